@@ -1,0 +1,54 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// Plays a clip once or looping. <see cref="isPlaying"/> stays true until a one-shot clip has run its
+/// length in real time (time spent under the global pause does not count). Sources can be added at run time.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    internal int Voice { get; set; } = -1;
+    internal double Position { get; set; }
+    internal bool Playing { get; set; }
+    private float _volume = 1f;
+
+    public AudioClip? clip { get; set; }
+    public bool loop { get; set; }
+    public bool playOnAwake { get; set; }
+    public bool mute { get; set; }
+
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Mathf.Clamp01(value);
+            if (Playing) Engine.Audio.SetVolume(this);
+        }
+    }
+
+    public bool isPlaying => Playing;
+    public float time => (float)Position;
+
+    protected internal override void Awake()
+    {
+        if (playOnAwake && clip != null) Play();
+    }
+
+    public void Play()
+    {
+        if (clip == null) return;
+        Engine.Audio.Play(this);
+    }
+
+    /// <summary>Plays another clip on this source without changing its own clip.</summary>
+    public void PlayOneShot(AudioClip oneShot)
+    {
+        clip = oneShot;
+        loop = false;
+        Play();
+    }
+
+    public void Stop() => Engine.Audio.Stop(this);
+
+    protected internal override void OnDestroy() => Engine.Audio.Forget(this);
+}

@@ -1,0 +1,114 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// The content folder: text assets ("Maps/level1-1" is Maps/level1-1.json), sprites and sprite
+/// folders (files directly in the folder, in natural file-name order), and sound clips.
+/// Everything is cached; a missing resource is reported by name in the log and comes back null.
+/// </summary>
+public sealed class ContentStore
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", ".xml", ".tmj" };
+    private readonly Dictionary<string, object?> _cache = new();
+    private readonly Log _log;
+
+    public ContentStore(string root, Log log)
+    {
+        Root = Path.GetFullPath(root);
+        _log = log;
+    }
+
+    public string Root { get; }
+
+    private string Full(string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, relative.Replace('\\', '/').TrimStart('/')));
+        if (!full.StartsWith(Root, StringComparison.Ordinal))
+            throw new ArgumentException($"Resource path '{relative}' leaves the content folder.");
+        return full;
+    }
+
+    public TextAsset? LoadText(string path)
+    {
+        if (_cache.TryGetValue("text:" + path, out var cached)) return (TextAsset?)cached;
+        TextAsset? asset = null;
+        var baseFull = Full(path);
+        foreach (var ext in TextExtensions)
+            if (File.Exists(baseFull + ext)) { asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull + ext)); break; }
+        if (asset == null && File.Exists(baseFull)) asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull));
+        if (asset == null) _log.Error($"Missing resource: text '{path}' (looked in {Root}).");
+        _cache["text:" + path] = asset;
+        return asset;
+    }
+
+    /// <summary>A PNG as one whole sprite ("Sprites/UI/coin" is Sprites/UI/coin.png).</summary>
+    public Sprite? LoadSprite(string path, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool quiet = false)
+    {
+        string key = $"sprite:{path}@{pixelsPerUnit}";
+        if (_cache.TryGetValue(key, out var cached)) return (Sprite?)cached;
+        var full = Full(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
+        Sprite? sprite = null;
+        if (File.Exists(full)) sprite = SpriteFromFile(full, Path.GetFileNameWithoutExtension(full), pixelsPerUnit);
+        else if (!quiet) _log.Error($"Missing resource: sprite '{path}'.");
+        _cache[key] = sprite;
+        return sprite;
+    }
+
+    private Sprite? SpriteFromFile(string full, string name, float ppu)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using (var fs = File.OpenRead(full))
+        {
+            if (fs.Read(head) < 24) { _log.Error($"Not a PNG picture: {full}"); return null; }
+        }
+        var size = MediaHeaders.PngSize(head);
+        if (size == null) { _log.Error($"Not a PNG picture: {full}"); return null; }
+        var tex = new Texture(full, size.Value.width, size.Value.height);
+        return new Sprite(name, tex, 0, 0, tex.width, tex.height, null, ppu);
+    }
+
+    /// <summary>Every PNG directly in a folder, in natural order of file names; empty (and logged) when the folder is missing.</summary>
+    public IReadOnlyList<Sprite> LoadSprites(string folder, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        string key = $"sprites:{folder}@{pixelsPerUnit}";
+        if (_cache.TryGetValue(key, out var cached)) return (IReadOnlyList<Sprite>)cached!;
+        var full = Full(folder);
+        var list = new List<Sprite>();
+        if (Directory.Exists(full))
+        {
+            var files = Directory.GetFiles(full, "*.png").Select(f => Path.GetFileName(f)).ToList();
+            files.Sort(NaturalOrder.Instance);
+            foreach (var f in files)
+            {
+                var s = SpriteFromFile(Path.Combine(full, f), Path.GetFileNameWithoutExtension(f), pixelsPerUnit);
+                if (s != null) list.Add(s);
+            }
+        }
+        else _log.Error($"Missing resource: sprite folder '{folder}'.");
+        _cache[key] = list;
+        return list;
+    }
+
+    public bool FolderExists(string folder) => Directory.Exists(Full(folder));
+
+    /// <summary>A WAV clip ("Sounds/1" is Sounds/1.wav).</summary>
+    public AudioClip? LoadClip(string path)
+    {
+        string key = "clip:" + path;
+        if (_cache.TryGetValue(key, out var cached)) return (AudioClip?)cached;
+        var full = Full(path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : path + ".wav");
+        AudioClip? clip = null;
+        if (File.Exists(full))
+        {
+            var info = MediaHeaders.WavInfo(File.ReadAllBytes(full));
+            if (info == null) _log.Error($"Not a PCM WAV sound: {full}");
+            else clip = new AudioClip(Path.GetFileNameWithoutExtension(full), full, info.Value.seconds, info.Value.rate, info.Value.channels);
+        }
+        else _log.Error($"Missing resource: sound '{path}'.");
+        _cache[key] = clip;
+        return clip;
+    }
+
+    /// <summary>A frame clip from a folder of frames.</summary>
+    public AnimationClip Clip(string name, string folder, float fps, bool loop = true, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
+        new(name, LoadSprites(folder, pixelsPerUnit), fps, loop);
+}

@@ -1,0 +1,48 @@
+using System.Buffers.Binary;
+
+namespace BlastMaze.Runtime;
+
+/// <summary>Reads just enough of PNG and WAV files to know their size and length without decoding them.</summary>
+public static class MediaHeaders
+{
+    private static readonly byte[] PngSignature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+
+    /// <summary>Width and height from a PNG's header, or null when the bytes are no PNG.</summary>
+    public static (int width, int height)? PngSize(ReadOnlySpan<byte> head)
+    {
+        if (head.Length < 24 || !head[..8].SequenceEqual(PngSignature)) return null;
+        if (head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R') return null;
+        int w = BinaryPrimitives.ReadInt32BigEndian(head.Slice(16, 4));
+        int h = BinaryPrimitives.ReadInt32BigEndian(head.Slice(20, 4));
+        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+        return (w, h);
+    }
+
+    /// <summary>Sample rate, channels and length in seconds of a PCM WAV file, or null.</summary>
+    public static (int rate, int channels, float seconds)? WavInfo(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12 || data[0] != 'R' || data[1] != 'I' || data[2] != 'F' || data[3] != 'F') return null;
+        if (data[8] != 'W' || data[9] != 'A' || data[10] != 'V' || data[11] != 'E') return null;
+        int pos = 12, rate = 0, channels = 0, bits = 0;
+        while (pos + 8 <= data.Length)
+        {
+            var id = data.Slice(pos, 4);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 4, 4));
+            if (size < 0) return null;
+            if (id.SequenceEqual("fmt "u8) && pos + 8 + 16 <= data.Length)
+            {
+                channels = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(pos + 10, 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 12, 4));
+                bits = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(pos + 22, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (rate <= 0 || channels <= 0 || bits <= 0) return null;
+                long frames = size / (channels * (bits / 8));
+                return (rate, channels, frames / (float)rate);
+            }
+            pos += 8 + size + (size & 1);
+        }
+        return null;
+    }
+}

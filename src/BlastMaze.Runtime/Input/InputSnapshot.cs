@@ -1,0 +1,28 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>What the host read from its devices for one frame: held keys and the pointer.</summary>
+public sealed class InputSnapshot
+{
+    public readonly bool[] Held = new bool[(int)KeyCode.Count];
+    /// <summary>Keys that went down and up again between two frames (so a quick tap is not lost).</summary>
+    public readonly bool[] Tapped = new bool[(int)KeyCode.Count];
+    public bool PointerDown;
+    /// <summary>Pointer position in screen pixels, origin lower-left; null when outside the window.</summary>
+    public Vector2? PointerPosition;
+
+    public void Clear()
+    {
+        Array.Clear(Held);
+        Array.Clear(Tapped);
+        PointerDown = false;
+        PointerPosition = null;
+    }
+
+    public void CopyFrom(InputSnapshot other)
+    {
+        Array.Copy(other.Held, Held, Held.Length);
+        Array.Copy(other.Tapped, Tapped, Tapped.Length);
+        PointerDown = other.PointerDown;
+        PointerPosition = other.PointerPosition;
+    }
+}

@@ -1,0 +1,4 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>Where a touch is in its life this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,160 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// Position, scale and rotation about the view axis of one object, relative to its parent.
+/// World values are computed from the parent chain on demand; the board's few levels of
+/// nesting keep that cheap and always consistent.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotationZ;
+
+    internal Transform(GameObject gameObject) => this.gameObject = gameObject;
+
+    public GameObject gameObject { get; }
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    public Transform? parent { get; private set; }
+    public int childCount => _children.Count;
+    internal List<Transform> Children => _children;
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>Rotation about the view axis in degrees; x and y of the Euler angles are always 0.</summary>
+    public Vector3 localEulerAngles
+    {
+        get => new(0, 0, _localRotationZ);
+        set => _localRotationZ = value.Z;
+    }
+
+    public float localRotationZ { get => _localRotationZ; set => _localRotationZ = value; }
+
+    public Vector3 eulerAngles
+    {
+        get => new(0, 0, WorldRotationZ);
+        set => _localRotationZ = value.Z - (parent?.WorldRotationZ ?? 0f);
+    }
+
+    public float WorldRotationZ => _localRotationZ + (parent?.WorldRotationZ ?? 0f);
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = parent; p != null; p = p.parent) s *= p._localScale;
+            return s;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 position
+    {
+        get => parent == null ? _localPosition : parent.TransformPoint(_localPosition);
+        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Maps a point of this object's local space into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = new Vector3(local.X * _localScale.X, local.Y * _localScale.Y, local.Z * _localScale.Z);
+        if (_localRotationZ != 0f)
+        {
+            float rad = _localRotationZ * Mathf.Deg2Rad;
+            float c = MathF.Cos(rad), s = MathF.Sin(rad);
+            scaled = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
+        }
+        var p = scaled + _localPosition;
+        return parent == null ? p : parent.TransformPoint(p);
+    }
+
+    /// <summary>Maps a world point into this object's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = parent == null ? world : parent.InverseTransformPoint(world);
+        p -= _localPosition;
+        if (_localRotationZ != 0f)
+        {
+            float rad = -_localRotationZ * Mathf.Deg2Rad;
+            float c = MathF.Cos(rad), s = MathF.Sin(rad);
+            p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+        }
+        return new Vector3(Div(p.X, _localScale.X), Div(p.Y, _localScale.Y), Div(p.Z, _localScale.Z));
+    }
+
+    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndexOf(gameObject) ?? 0;
+
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent._children.Remove(this);
+        parent._children.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parent == null) return;
+        parent._children.Remove(this);
+        parent._children.Insert(0, this);
+    }
+
+    /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in current!._children)
+                if (c.name == part) { next = c; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
+        var world = position;
+        var worldScale = lossyScale;
+        float worldRot = WorldRotationZ;
+        bool wasActive = gameObject.activeInHierarchy;
+        if (parent != null) parent._children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+        parent = newParent;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            if (parent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(parent.gameObject.scene);
+        }
+        else gameObject.scene?.AddRoot(gameObject);
+        if (worldPositionStays)
+        {
+            position = world;
+            var ps = parent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _localRotationZ = worldRot - (parent?.WorldRotationZ ?? 0f);
+        }
+        gameObject.OnHierarchyActivationMaybeChanged(wasActive);
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (parent != null) parent._children.Remove(this);
+        parent = null;
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public override string ToString() => $"Transform({name})";
+}

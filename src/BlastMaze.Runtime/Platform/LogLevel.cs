@@ -1,0 +1,3 @@
+namespace BlastMaze.Runtime;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,177 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// The scenes of one engine: registered builders by name and build index, the active scene,
+/// the objects that survive loads, and the load that waits for the end of the frame.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<string, (int index, Action<Scene> build)> _byName = new();
+    private readonly Dictionary<int, string> _byIndex = new();
+    private string? _pendingLoad;
+    private Scene? _active;
+
+    internal SceneDirector(Engine engine)
+    {
+        _engine = engine;
+        Persistent = new Scene("DontDestroyOnLoad", -1);
+    }
+
+    public Scene ActiveScene => _active ??= new Scene("Untitled", -1);
+    internal Scene Persistent { get; }
+    internal Scene SceneForNewObjects => ActiveScene;
+    public string? PendingLoad => _pendingLoad;
+
+    /// <summary>Raised after a scene is built and its objects have been awoken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, int buildIndex, Action<Scene> build)
+    {
+        if (_byIndex.TryGetValue(buildIndex, out var other) && other != name)
+            throw new ArgumentException($"Build index {buildIndex} is taken by scene '{other}'.");
+        _byName[name] = (buildIndex, build);
+        _byIndex[buildIndex] = name;
+    }
+
+    public bool IsRegistered(string name) => _byName.ContainsKey(name);
+    public IEnumerable<string> Names => _byName.Keys;
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of the frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_byName.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.");
+        _pendingLoad = name;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (!_byIndex.TryGetValue(buildIndex, out var name)) throw new ArgumentException($"No scene has build index {buildIndex}.");
+        _pendingLoad = name;
+    }
+
+    /// <summary>Loads a scene right now (hosts use it for the first scene).</summary>
+    public void LoadNow(string name)
+    {
+        _pendingLoad = name;
+        ProcessPendingLoad();
+    }
+
+    internal bool ProcessPendingLoad()
+    {
+        if (_pendingLoad == null) return false;
+        var name = _pendingLoad;
+        _pendingLoad = null;
+        var (index, build) = _byName[name];
+        _engine.BeforeSceneUnload();
+        if (_active != null)
+        {
+            foreach (var root in _active.Roots.ToArray()) _engine.Lifecycle.DestroyNow(root);
+            _active.isLoaded = false;
+        }
+        _engine.AfterSceneUnload();
+        _active = new Scene(name, index);
+        _engine.Lifecycle.BeginBuild();
+        try { build(_active); }
+        catch (Exception ex) { _engine.ReportException(ex, null, $"building scene '{name}'"); }
+        finally { _engine.Lifecycle.EndBuild(); }
+        SceneLoaded?.Invoke(_active);
+        return true;
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
+        if (root.scene == Persistent) return;
+        root.scene.RemoveRoot(root);
+        root.MoveToScene(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    internal IEnumerable<Scene> LoadedScenes()
+    {
+        yield return ActiveScene;
+        yield return Persistent;
+    }
+
+    internal GameObject? FindActive(Func<GameObject, bool> match)
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn(root, match);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return null;
+        if (match(go)) return go;
+        foreach (var child in go.transform.Children)
+        {
+            var found = FindIn(child.gameObject, match);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAllActive(Func<GameObject, bool> match)
+    {
+        var list = new List<GameObject>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) CollectIn(root, match, list, includeInactive: false);
+        return list.ToArray();
+    }
+
+    /// <summary>Every object (active or not) whose name matches, for tests and tools.</summary>
+    public GameObject? FindAnyByName(string name)
+    {
+        var list = new List<GameObject>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) CollectIn(root, go => go.name == name, list, includeInactive: true);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    private static void CollectIn(GameObject go, Func<GameObject, bool> match, List<GameObject> into, bool includeInactive)
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.activeSelf)) return;
+        if (match(go)) into.Add(go);
+        foreach (var child in go.transform.Children) CollectIn(child.gameObject, match, into, includeInactive);
+    }
+
+    internal T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var c = root.GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    internal T[] FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) root.GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>Every live object of the loaded scenes, for leak checks.</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) n += Count(root);
+        return n;
+    }
+
+    private static int Count(GameObject go)
+    {
+        int n = 1;
+        foreach (var c in go.transform.Children) n += Count(c.gameObject);
+        return n;
+    }
+}

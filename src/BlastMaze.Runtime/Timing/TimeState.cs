@@ -1,0 +1,51 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// The clock of one engine. Game time advances by the real frame time (capped at 1/3 s) times
+/// <see cref="timeScale"/>; real (unscaled) time always advances. Physics steps of
+/// <see cref="fixedDeltaTime"/> are owed by game time.
+/// </summary>
+public sealed class TimeState
+{
+    public const float MaximumDeltaTime = 1f / 3f;
+    private float _timeScale = 1f;
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    /// <summary>Game time of this frame; inside a physics step, the fixed step.</summary>
+    public float deltaTime => InFixedStep ? fixedDeltaTime : FrameDeltaTime;
+    public float FrameDeltaTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+    public float smoothDeltaTime { get; private set; }
+    public float fixedDeltaTime { get; set; } = 0.02f;
+    public double time { get; private set; }
+    public double unscaledTime { get; private set; }
+    public double fixedTime { get; private set; }
+    public int frameCount { get; private set; }
+    public int targetFrameRate { get; set; } = -1;
+    internal bool InFixedStep { get; set; }
+
+    internal void BeginFrame(double realDelta)
+    {
+        if (realDelta < 0) realDelta = 0;
+        frameCount++;
+        unscaledDeltaTime = (float)realDelta;
+        unscaledTime += realDelta;
+        float capped = (float)Math.Min(realDelta, MaximumDeltaTime);
+        FrameDeltaTime = capped * _timeScale;
+        time += FrameDeltaTime;
+        smoothDeltaTime = frameCount == 1 ? FrameDeltaTime : smoothDeltaTime + (FrameDeltaTime - smoothDeltaTime) * 0.2f;
+    }
+
+    /// <summary>True while another physics step is owed; advances the physics clock by one step.</summary>
+    internal bool NextFixedStep()
+    {
+        if (fixedTime + fixedDeltaTime > time + Timing.Epsilon) return false;
+        fixedTime += fixedDeltaTime;
+        return true;
+    }
+}

@@ -1,0 +1,73 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// One running tween. The start value is read when the tween starts (after its delay), so a
+/// tween made now moves from wherever its target will be then. Configure with the fluent setters.
+/// </summary>
+public abstract class Tween
+{
+    private bool _startValuesTaken;
+
+    protected Tween(GameObject target, float duration)
+    {
+        Target = target;
+        Duration = Math.Max(0f, duration);
+    }
+
+    public GameObject Target { get; }
+    public float Duration { get; }
+    public float Delay { get; private set; }
+    public Ease Ease { get; private set; } = Ease.Default;
+    public bool IsPaused { get; internal set; }
+    public bool IsComplete { get; private set; }
+    public bool IsKilled { get; internal set; }
+    public bool Unscaled { get; private set; }
+    internal float Elapsed { get; set; }
+    private Action? _onComplete;
+
+    public Tween SetEase(Ease ease) { Ease = ease; return this; }
+    public Tween SetDelay(float delay) { Delay = Math.Max(0f, delay); return this; }
+    public Tween OnComplete(Action action) { _onComplete = action; return this; }
+
+    /// <summary>Runs on real time instead of game time (keeps moving at time scale 0).</summary>
+    public Tween SetUpdate(bool unscaled) { Unscaled = unscaled; return this; }
+
+    public void Kill() => IsKilled = true;
+    public void Pause() => IsPaused = true;
+    public void Play() => IsPaused = false;
+
+    /// <summary>Back to the start value and the start of its delay, then on again.</summary>
+    public void Restart()
+    {
+        if (_startValuesTaken) Apply(0f);
+        Elapsed = 0f;
+        IsComplete = false;
+        IsPaused = false;
+    }
+
+    /// <returns>true when the tween has ended (completed or killed).</returns>
+    internal bool Advance(float dt, Engine engine)
+    {
+        if (IsKilled) return true;
+        if (IsPaused || IsComplete) return IsComplete;
+        if (!Target.IsAlive()) { IsKilled = true; return true; }
+        Elapsed += dt;
+        if (Elapsed < Delay) return false;
+        if (!_startValuesTaken) { TakeStartValues(); _startValuesTaken = true; }
+        float t = Duration <= 0f ? 1f : Mathf.Clamp01((Elapsed - Delay) / Duration);
+        Apply(EaseCurves.Evaluate(Ease, t));
+        if (t < 1f) return false;
+        IsComplete = true;
+        if (_onComplete != null)
+        {
+            try { _onComplete(); }
+            catch (Exception ex) { engine.ReportException(ex, null, "tween completion on " + Target.name); }
+        }
+        return true;
+    }
+
+    protected abstract void TakeStartValues();
+
+    /// <summary>Puts the target at eased progress p (0 start, 1 end).</summary>
+    protected abstract void Apply(float p);
+}

@@ -1,0 +1,49 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>Advances the tweens of one engine after the routines of each frame, and finds them by target.</summary>
+public sealed class TweenRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _added = new();
+
+    internal TweenRunner(Engine engine) => _engine = engine;
+
+    public int Count => _tweens.Count + _added.Count;
+
+    public T Add<T>(T tween) where T : Tween
+    {
+        _added.Add(tween);
+        return tween;
+    }
+
+    internal void Advance()
+    {
+        if (_added.Count > 0) { _tweens.AddRange(_added); _added.Clear(); }
+        if (_tweens.Count == 0) return;
+        float scaled = _engine.Time.FrameDeltaTime, real = _engine.Time.unscaledDeltaTime;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Advance(t.Unscaled ? real : scaled, _engine)) t.IsKilled = true;
+        }
+        _tweens.RemoveAll(static t => t.IsKilled);
+    }
+
+    public void ForEachOf(GameObject target, Action<Tween> action)
+    {
+        foreach (var t in _tweens) if (t.Target == target && !t.IsKilled) action(t);
+        foreach (var t in _added) if (t.Target == target && !t.IsKilled) action(t);
+    }
+
+    public int CountOf(GameObject target)
+    {
+        int n = 0;
+        ForEachOf(target, _ => n++);
+        return n;
+    }
+
+    internal void KillTarget(GameObject target) => ForEachOf(target, static t => t.Kill());
+    internal void Clear() { _tweens.Clear(); _added.Clear(); }
+}
