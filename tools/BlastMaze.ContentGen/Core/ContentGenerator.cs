@@ -20,6 +20,12 @@ public static class ContentGenerator
             () => FlameArt.Generate(content),
             () => GiftArt.Generate(content),
             () => ExitArt.Generate(content),
+            () => ButtonArt.Generate(content, fonts),
+            () => PanelArt.Generate(content),
+            () => MenuArt.Generate(content, fonts),
+            () => SoundEffects.Generate(content),
+            () => MusicGenerator.GenerateMenu(content),
+            () => MusicGenerator.GenerateMatch(content),
         };
         Parallel.ForEach(steps, step => step());
         CatalogWriter.Write(content);

@@ -1,0 +1,13 @@
+using BlastMaze.ContentGen.Core;
+
+namespace BlastMaze.ContentGen.Audio;
+
+/// <summary>Writes the two music loops.</summary>
+public static class MusicGenerator
+{
+    public static void GenerateMenu(ContentSet content) =>
+        content.AddSound("Sounds/music_menu.wav", WavWriter.Encode(MusicComposer.Render(SongStyle.Menu)), "Menu music, seamless loop (C major, ~118 BPM)");
+
+    public static void GenerateMatch(ContentSet content) =>
+        content.AddSound("Sounds/music_match.wav", WavWriter.Encode(MusicComposer.Render(SongStyle.Match)), "Match music, seamless loop (A minor, ~144 BPM)");
+}
