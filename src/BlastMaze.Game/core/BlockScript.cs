@@ -1,0 +1,37 @@
+namespace BlastMaze.Game;
+
+/// <summary>One board cell: stone, ground or brick, with what lies on it or hides in it.</summary>
+public sealed class BlockScript : CellInfor
+{
+    /// <summary>The gift hidden in this brick, or null.</summary>
+    public GiftScript? Gift;
+    /// <summary>The bomb lying on this cell, or null.</summary>
+    public BomScript? Bom;
+    public bool IsBom;
+    public bool IsBurnEffect;
+    /// <summary>-1 nothing, 0 to 5 a hidden gift's kind, 100 the exit.</summary>
+    public int IdGift = -1;
+
+    private SpriteRenderer? _renderer;
+    public SpriteRenderer Renderer => _renderer ??= GetComponent<SpriteRenderer>()!;
+
+    /// <summary>Ground without a bomb. Flames and gifts do not block.</summary>
+    public bool CheckCanMoveToThisCell()
+    {
+        var gc = GameController.Instance!;
+        return Id == gc.FreeId && !IsBom;
+    }
+
+    /// <summary>Turns the cell into another kind; a broken brick becomes plain ground under everything.</summary>
+    public void SetState(int id)
+    {
+        Id = id;
+        if (id == 1) gameObject.tag = "Ground";
+        var gc = GameController.Instance!;
+        Renderer.sprite = gc.TileImgs.Count > 2 ? gc.TileImgs[2] : Renderer.sprite;
+        Renderer.sortingOrder = -1;
+    }
+
+    /// <summary>Applies the depth ordering; the argument is not used.</summary>
+    public void Init(int id) => gameObject.OrderByY();
+}

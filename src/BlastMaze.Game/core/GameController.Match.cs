@@ -1,0 +1,174 @@
+namespace BlastMaze.Game;
+
+/// <summary>Starting a match, its counters and their displays.</summary>
+public sealed partial class GameController
+{
+    /// <summary>Builds the board from the map's tile grid and populates it with gifts, monsters and the hidden exit.</summary>
+    public void InitMap(int numRow, int numCol, int[,] arr) =>
+        InitMap(numRow, numCol, arr, ReadTiledMap.LevelConfigs[Level + Map * 20]);
+
+    /// <summary>The same with a given configuration (fixture boards in tests and tools).</summary>
+    internal void InitMap(int numRow, int numCol, int[,] arr, LevelConfig config)
+    {
+        NumRow = numRow;
+        NumCol = numCol;
+        InitAndSetPosBlocks(arr);
+        _levelConfig = config;
+        CreateGift();
+        CreateMonster();
+        // the exit goes under a brick without a gift; brick 0 never holds a gift, so the draw ends
+        while (true)
+        {
+            var block = _listBreak[GameRandom.Range(0, _listBreak.Count)];
+            if (block.IdGift == -1)
+            {
+                block.IdGift = 100;
+                break;
+            }
+        }
+    }
+
+    private void CreateMonster()
+    {
+        var monsters = _levelConfig!.Monsters;
+        _numMonster = monsters.Count;
+        foreach (int type in monsters)
+        {
+            var cell = _listFree[GameRandom.Range(0, _listFree.Count)];
+            SetMonsterStartPos(cell.Row, cell.Coll, type);
+        }
+    }
+
+    public void SetMonsterStartPos(int row, int coll, int type)
+    {
+        var go = Pool.Spawn(MonsterPrefabs[type]);
+        var pos = Blocks[row, coll].transform.position;
+        var monster = go.GetComponent<MonsterScript>()!;
+        monster.Row = row;
+        monster.Coll = coll;
+        go.transform.position = pos;
+        _listMonster.Add(monster);
+        go.name = index.ToString();
+        var free = go.GetComponent<BasicMonter>();
+        if (free != null)
+        {
+            free.Row = row;
+            free.Coll = coll;
+            go.transform.position = pos;
+            go.name = "MonsterAI";
+        }
+        index++;
+    }
+
+    /// <summary>Resets and starts the match.</summary>
+    public void SetNewGame()
+    {
+        PlayerReset();
+        _life = 1;
+        PlayerPrefs.SetInt("Score", 0);
+        _time = _levelConfig?.Time ?? 0;
+        GameBoard.Instance?.SetState(BoardStates.Playing);
+        UpdateLife();
+        UpdateTime();
+        Player?.SetNew();
+        UpdateNumMonster();
+        UpdateScore();
+        Finish?.SetActive(false);
+        MinScore = 30 * _listMonster.Count + 5;
+        MaxScore = (int)(_time / 1.5f) + 30 * _listMonster.Count;
+        Player?.LoadPlayerStyle();
+    }
+
+    /// <summary>Back to one bomb of size 1 and no speed bonus: a lost life loses the gifts and upgrades.</summary>
+    public void PlayerReset()
+    {
+        _curNumBomb = 1;
+        _numBomb = 1;
+        _numSpeed = 0;
+        _bombSize = 1;
+        UpdateNumBomb();
+        UpdateSpeed();
+        UpdateBomSize();
+    }
+
+    public void SetNumMonster(int num)
+    {
+        _numMonster = num;
+        _curNumMonster = 0;
+    }
+
+    public void KillPlayer() => _life--;
+
+    public int GetLife() => _life;
+
+    public int GetScore() => PlayerPrefs.GetInt("Score", 0);
+
+    /// <summary>Adds to the score (despite its name).</summary>
+    public void SetScore(int score) => PlayerPrefs.SetInt("Score", GetScore() + score);
+
+    /// <summary>Awards points with a rising "+N" at a world position.</summary>
+    public void CongDiem(int diem, Vector3 pos)
+    {
+        SetScore(diem);
+        if (ScoreUp != null)
+        {
+            var go = Pool.Spawn(ScoreUp, pos);
+            var text = go.GetComponentInChildren<WorldText>();
+            if (text != null) text.text = "+" + diem;
+        }
+        UpdateScore();
+    }
+
+    /// <summary>The player stands on the open exit with every monster dead.</summary>
+    public void SetWin()
+    {
+        GameBoard.Instance?.SetState(BoardStates.None);
+        Invoke(nameof(ShowWin), 1f);
+    }
+
+    private void ShowWin() => GameBoard.Instance?.ShowWin();
+
+    public void UpdateLife() => SetText(LifeView, _life);
+
+    /// <summary>Shows the time left as mm:ss and counts one frame down; at 0 the match is lost.</summary>
+    public void UpdateTime()
+    {
+        if (_time <= 0)
+        {
+            GameBoard.Instance?.ShowGameover2();
+            return;
+        }
+        if (TimeView != null) TimeView.text = FormatTime(_time);
+        _time -= Time.deltaTime;
+    }
+
+    private static readonly string[] TwoDigits = Enumerable.Range(0, 60).Select(i => i.ToString("00")).ToArray();
+    private float _shownTime = -1;
+    private string _shownText = "";
+
+    /// <summary>Whole minutes and seconds, each modulo 60, two digits each (the same text is reused while the second does not change).</summary>
+    internal string FormatTime(float seconds)
+    {
+        int whole = (int)seconds;
+        if (whole == (int)_shownTime && _shownTime >= 0) return _shownText;
+        _shownTime = whole;
+        int minutes = whole / 60 % 60, secs = whole % 60;
+        _shownText = string.Concat(TwoDigits[minutes], ":", TwoDigits[secs]);
+        return _shownText;
+    }
+
+    public void UpdateScore() => SetText(ScoreView, GetScore());
+    public void UpdateSpeed() => SetText(SpeedView, _numSpeed);
+    public void UpdateBomSize() => SetText(BombSizeView, _bombSize);
+    public void UpdateNumBomb() => SetText(NumBombView, _numBomb);
+
+    public void UpdateNumMonster()
+    {
+        if (NumMonsterView != null) NumMonsterView.text = _curNumMonster + "/" + _numMonster;
+    }
+
+    private static void SetText(Text? view, int value)
+    {
+        if (view != null) view.text = value.ToString();
+    }
+}

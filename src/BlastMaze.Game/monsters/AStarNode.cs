@@ -1,0 +1,41 @@
+namespace BlastMaze.Game;
+
+/// <summary>One node of the path-search grid: a board cell, its four neighbours and the costs of the current search.</summary>
+public sealed class AStarNode : Component
+{
+    /// <summary>Up, down, right, left; the outer ring of the grid has none.</summary>
+    public List<AStarNode> Neighbors = new();
+    public AStarNode? CameFrom;
+    public int Row;
+    public int Coll;
+    public double G;
+    public double H;
+    public double F;
+
+    public void Init(int row, int coll)
+    {
+        Row = row;
+        Coll = coll;
+        Neighbors = new List<AStarNode>();
+    }
+
+    public void Reset() => CameFrom = null;
+
+    public void UpdateNeighbor()
+    {
+        var nodes = MapController.Instance!.Nodes;
+        Neighbors.Add(nodes[Row - 1, Coll]);
+        Neighbors.Add(nodes[Row + 1, Coll]);
+        Neighbors.Add(nodes[Row, Coll + 1]);
+        Neighbors.Add(nodes[Row, Coll - 1]);
+    }
+
+    /// <summary>Step cost to a node: 1 onto an open neighbour cell without a bomb, 1000 otherwise.</summary>
+    public int Distance(AStarNode? node)
+    {
+        if (node == null || !Neighbors.Contains(node)) return 1000;
+        var gc = GameController.Instance!;
+        var block = gc.Blocks[node.Row, node.Coll];
+        return block.Id == gc.FreeId && !block.IsBom ? 1 : 1000;
+    }
+}

@@ -1,0 +1,20 @@
+namespace BlastMaze.Game;
+
+/// <summary>Registers every scene of the game with an engine, by name and build index.</summary>
+public static class GameScenes
+{
+    public const string Home = "Home";
+    public const string Level = "Level";
+    public const string GamePlay = "GamePlay1";
+    public const string Popup = "Popup1";
+    public const string Gallery = "Gallery";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(Home, 0, HomeScene.Build);
+        engine.Scenes.Register(Level, 1, LevelScene.Build);
+        engine.Scenes.Register(GamePlay, 2, GamePlayScene.Build);
+        engine.Scenes.Register(Popup, 3, PopupScene.Build);
+        engine.Scenes.Register(Gallery, 4, GalleryScene.Build);
+    }
+}
