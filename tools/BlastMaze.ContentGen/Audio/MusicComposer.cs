@@ -105,7 +105,26 @@ public static class MusicComposer
         drums.MixInto(mix, 1f);
         mix.LowPass(12000);
         Synth.Normalize(mix.Samples);
-        return mix.Samples;
+        return StartAtCalmestSample(mix.Samples, 400);
+    }
+
+    /// <summary>
+    /// Rotates the loop so the file starts up to <paramref name="window"/> samples before the first downbeat, at the
+    /// point where neighbouring samples differ least; the loop sounds the same, and its seam falls on a smooth spot.
+    /// </summary>
+    private static float[] StartAtCalmestSample(float[] loop, int window)
+    {
+        int n = loop.Length, best = 0;
+        float bestStep = Math.Abs(loop[0] - loop[n - 1]);
+        for (int k = 1; k <= window; k++)
+        {
+            int i = n - k;
+            float step = Math.Abs(loop[i] - loop[i - 1]);
+            if (step < bestStep) { bestStep = step; best = i; }
+        }
+        var rotated = new float[n];
+        for (int i = 0; i < n; i++) rotated[i] = loop[(best + i) % n];
+        return rotated;
     }
 
     private static int Degree(int[] scale, int key, int degree)
