@@ -13,9 +13,13 @@ public static class ContactSheet
 
     public static byte[] Render(ContentSet content, SKTypeface face, string? filter = null, float zoom = 1f)
     {
-        var pictures = content.Files.Where(f => f.Path.EndsWith(".png", StringComparison.Ordinal))
+        var previews = new List<(string Name, byte[] Png)>();
+        BoardPreview.Add(content, previews);
+        var pictures = previews.Select(p => new ContentFile(p.Name, p.Png))
+            .Concat(content.Files.Where(f => f.Path.EndsWith(".png", StringComparison.Ordinal))
+                .OrderBy(f => SortKey(Group(f.Path)), StringComparer.Ordinal).ThenBy(f => SortKey(f.Path), StringComparer.Ordinal))
             .Where(f => filter is null || filter.Split(',').Any(prefix => f.Path.StartsWith(prefix, StringComparison.Ordinal)))
-            .OrderBy(f => SortKey(Group(f.Path)), StringComparer.Ordinal).ThenBy(f => SortKey(f.Path), StringComparer.Ordinal).ToList();
+            .ToList();
 
         var placed = new List<(ContentFile File, SKRect Box, float Scale, int W, int H)>();
         float x = Gap, y = Gap + 30, rowH = 0;
@@ -26,7 +30,7 @@ public static class ContactSheet
             using var codec = SKCodec.Create(new SKMemoryStream(file.Bytes));
             int w = codec.Info.Width, h = codec.Info.Height;
             float scale = Math.Min(1f, Math.Min(MaxThumb * 2f / w, MaxThumb / (float)h));
-            if (w == 64 && h == 64) scale = 1f;
+            if ((w == 64 && h == 64) || file.Path.StartsWith("preview/", StringComparison.Ordinal)) scale = 1f;
             if (zoom > 1f && Math.Max(w, h) * zoom <= MaxThumb * 2) scale = zoom;
             float tw = w * scale, th = h * scale;
             float cellW = Math.Max(tw, 84);
