@@ -1,12 +1,97 @@
 namespace BlastMaze.Game;
 
-/// <summary>The "Gallery" scene.</summary>
+/// <summary>
+/// The art gallery ("--scene Gallery"): every animation of the game playing at once, the
+/// characters and monsters switching skin every two seconds, so the art can be judged moving.
+/// </summary>
 public static class GalleryScene
 {
+    private static readonly string[] Skins = { "Front", "Back", "Side" };
+
     public static void Build(Scene scene)
     {
-        UiFactory.CreateMainCamera();
+        var camera = UiFactory.CreateMainCamera();
+        camera.orthographicSize = 4.2f;
+        camera.transform.position = new Vector3(6.4f, -3.2f, -10);
         var canvas = UiFactory.CreateCanvas("Canvas");
-        UiFactory.CreateText("Title", canvas.transform, "Gallery", 64, UiFactory.Center, Vector2.Zero, new Vector2(800, 100));
+        UiFactory.CreateText("Title", canvas.transform, "Gallery", 40, UiFactory.TopCenter, new Vector2(0, -34), new Vector2(600, 60));
+        var content = Engine.Current.Content;
+        int slot = 0;
+
+        foreach (var who in new[] { "PirateKing", "TomatoBoy" })
+        {
+            var data = new SkeletonData(who);
+            foreach (var skin in Skins)
+            {
+                data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{who}/{skin}/idle", 8));
+                data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{who}/{skin}/move", 12));
+            }
+            AddSkeleton(who + " idle", data, "idle", slot++);
+            AddSkeleton(who + " move", data, "move", slot++);
+            AddFrames(who + " Die", content.Clip("Die", $"Sprites/Player/{who}/Die", 12), slot++);
+        }
+        AddFrames("Protect", content.Clip("Protect", "Sprites/Player/Protect", 10), slot++);
+
+        foreach (var (kind, fps) in new[] { ("Stepper", 8f), ("Wanderer", 10f), ("Chaser", 12f) })
+        {
+            var data = new SkeletonData(kind);
+            foreach (var skin in Skins) data.AddAnimation(skin, content.Clip("animation", $"Sprites/Monsters/{kind}/{skin}/animation", fps));
+            AddSkeleton(kind, data, "animation", slot++);
+        }
+        AddStill("Bang", content.LoadSprite("Sprites/Monsters/Bang"), slot++);
+        AddFrames("DieEffect", content.Clip("DieEffect", "Sprites/Monsters/DieEffect", 20), slot++);
+
+        foreach (var (name, folder, fps) in new[]
+                 {
+                     ("Bomb", "Sprites/Bombs/Normal", 10f), ("Neon bomb", "Sprites/Bombs/Neon", 10f),
+                     ("Flame centre", "Sprites/Flames/Center", 15f), ("Flame connect", "Sprites/Flames/Connect", 15f),
+                     ("Flame end", "Sprites/Flames/Final", 15f), ("Burning brick", "Sprites/Flames/Brick", 10f),
+                     ("Show1", "Sprites/Gifts/Show1", 10f), ("Show2", "Sprites/Gifts/Show2", 8f), ("Exit", "Sprites/Exit", 10f),
+                 })
+            AddFrames(name, content.Clip(name, folder, fps), slot++);
+        for (int g = 0; g <= 6; g++) AddStill("Gift " + g, content.LoadSprite($"Sprites/Gifts/{g}"), slot++);
+    }
+
+    private static Vector3 PositionOf(int slot) => new(1.6f * (slot % 9) + 0.4f, -1.6f * (slot / 9) + 0.2f, 0);
+
+    private static GameObject Label(string name, int slot)
+    {
+        var go = new GameObject(name);
+        go.transform.position = PositionOf(slot);
+        var label = new GameObject("Label", go.transform);
+        label.transform.localPosition = new Vector3(0, -0.62f, 0);
+        var text = label.AddComponent<WorldText>();
+        text.text = name;
+        text.fontSize = 0.18f;
+        return go;
+    }
+
+    private static void AddSkeleton(string name, SkeletonData data, string animation, int slot)
+    {
+        var go = Label(name, slot);
+        var body = new GameObject("Skeleton", go.transform);
+        body.AddComponent<SpriteRenderer>().sortingOrder = 1;
+        var ske = body.AddComponent<SkeletonAnimation>();
+        ske.skeletonData = data;
+        ske.initialSkinName = "Front";
+        ske.initialAnimationName = animation;
+        body.AddComponent<GallerySkinCycler>().Skins = Skins;
+    }
+
+    private static void AddFrames(string name, AnimationClip clip, int slot)
+    {
+        var go = Label(name, slot);
+        var body = new GameObject("Frames", go.transform);
+        body.AddComponent<SpriteRenderer>().sortingOrder = 1;
+        var looped = new AnimationClip(clip.name, clip.Frames, clip.Fps, loop: true);
+        var animator = body.AddComponent<Animator>();
+        animator.AddState(looped);
+        animator.DefaultState = clip.name;
+    }
+
+    private static void AddStill(string name, Sprite? sprite, int slot)
+    {
+        var go = Label(name, slot);
+        UiFactory.CreateSprite("Picture", go.transform, sprite, 1);
     }
 }
