@@ -1,12 +1,110 @@
 namespace BlastMaze.Game;
 
-/// <summary>The "Level" scene.</summary>
+/// <summary>Composes the scene "Level": the map page and the paged level grid.</summary>
 public static class LevelScene
 {
+    public const int MapCount = 5;
+    public const int PageCount = 2;
+    public const int LevelsPerPage = 10;
+    private const float ViewWidth = 1000, ViewHeight = 440;
+
     public static void Build(Scene scene)
     {
         UiFactory.CreateMainCamera();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        UiFactory.CreateText("Title", canvas.transform, "Level", 64, UiFactory.Center, Vector2.Zero, new Vector2(800, 100));
+        var root = canvas.transform;
+        var bg = UiFactory.CreateImage("Background", root, UiFactory.Art("Sprites/UI/home_bg"), UiFactory.Center, Vector2.Zero);
+        bg.rectTransform.Stretch();
+        var shade = UiFactory.CreateImage("Shade", root, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, Vector2.Zero, null, new Color(0.05f, 0.06f, 0.12f, 0.45f));
+        shade.rectTransform.Stretch();
+        shade.raycastTarget = false;
+
+        var pageObj = new GameObject("PageLevel", root);
+        pageObj.AddComponent<RectTransform>().Stretch();
+        var page = pageObj.AddComponent<PageLevelScript>();
+        page.StarOn = UiFactory.Art("Sprites/UI/star_on");
+        page.StarOff = UiFactory.Art("Sprites/UI/star_off");
+        page.DotOn = UiFactory.Art("Sprites/UI/dot_on");
+        page.DotOff = UiFactory.Art("Sprites/UI/dot_off");
+        for (int m = 1; m <= MapCount; m++)
+        {
+            page.LevelOn.Add(UiFactory.Art($"Sprites/UI/level_open_m{m}"));
+            page.LevelOff.Add(UiFactory.Art($"Sprites/UI/level_locked_m{m}"));
+        }
+        page.TitleView = UiFactory.CreateText("Title", root, "CHOOSE A MAP", 56, UiFactory.TopCenter, new Vector2(0, -70), new Vector2(900, 90));
+        UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft, new Vector2(90, -80), new Vector2(110, 110), page.ButtonBackClick);
+
+        BuildMapPage(page, root);
+        BuildLevelPage(page, root);
+        MenuKeyboard.Add(canvas.gameObject);
+    }
+
+    private static void BuildMapPage(PageLevelScript page, Transform root)
+    {
+        var mapPage = UiFactory.CreateStretched("MapPage", root);
+        page.MapPage = mapPage.gameObject;
+        for (int m = 0; m < MapCount; m++)
+        {
+            int map = m;
+            var on = UiFactory.Art($"Sprites/UI/map_open_{m + 1}");
+            var button = UiFactory.CreateButton("Map" + (m + 1), mapPage.transform, on, UiFactory.Center, new Vector2(-480 + 240 * m, -20), new Vector2(220, 264),
+                () => page.MapLevelClick(map));
+            var item = button.gameObject.AddComponent<MapItem>();
+            item.On = on;
+            item.Off = UiFactory.Art($"Sprites/UI/map_locked_{m + 1}");
+            page.MapItems.Add(item);
+            UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 34, UiFactory.BottomCenter, new Vector2(0, -28), new Vector2(220, 44));
+        }
+    }
+
+    private static void BuildLevelPage(PageLevelScript page, Transform root)
+    {
+        var levelPage = UiFactory.CreateStretched("LevelPage", root);
+        page.LevelPage = levelPage.gameObject;
+
+        var view = UiFactory.CreateImage("ScrollView", levelPage.transform, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, new Vector2(0, -10), new Vector2(ViewWidth, ViewHeight), Color.clear);
+        view.gameObject.AddComponent<RectMask2D>();
+        var scroll = view.gameObject.AddComponent<PagingScrollView>();
+        var content = UiFactory.CreateRect("Content", view.transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(ViewWidth * PageCount, ViewHeight), new Vector2(0, 0.5f));
+        scroll.Content = content;
+        page.ScrollRec = content.gameObject;
+        var sOn = UiFactory.Art("Sprites/UI/star_on");
+
+        for (int p = 0; p < PageCount; p++)
+        {
+            var pageRect = UiFactory.CreateRect("Page" + p, content.transform, new Vector2(0, 0.5f), new Vector2(ViewWidth * p, 0), new Vector2(ViewWidth, ViewHeight), new Vector2(0, 0.5f));
+            for (int k = 0; k < LevelsPerPage; k++)
+            {
+                int col = k % 5, row = k / 5;
+                var button = UiFactory.CreateButton("Level", pageRect.transform, page.LevelOn.Count > 0 ? page.LevelOn[0] : null, UiFactory.Center,
+                    new Vector2(-360 + 180 * col, 100 - 210 * row), new Vector2(140, 140), null);
+                var obj = button.gameObject;
+                button.onClick.AddListener(() => page.LevelClicked(obj));
+                var number = UiFactory.CreateText("Number", button.transform, "", 50, UiFactory.Center, new Vector2(0, 8), new Vector2(140, 70));
+                number.raycastTarget = false;
+                var item = obj.AddComponent<LevelItem>();
+                for (int s = 0; s < 3; s++)
+                {
+                    var star = UiFactory.CreateImage("Star" + s, button.transform, sOn, UiFactory.BottomCenter, new Vector2(-40 + 40 * s, s == 1 ? -8 : 0), new Vector2(42, 42));
+                    star.raycastTarget = false;
+                    item.Stars.Add(star);
+                }
+            }
+        }
+
+        var dots = UiFactory.CreateRect("Dots", levelPage.transform, UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(200, 30));
+        page.DotContain = dots.gameObject;
+        for (int p = 0; p < PageCount; p++)
+        {
+            var dot = UiFactory.CreateImage("Dot" + p, dots.transform, page.DotOff, UiFactory.Center, new Vector2(-20 + 40 * p, 0), new Vector2(24, 24));
+            dot.gameObject.AddComponent<DotItem>().Img = dot;
+        }
+        scroll.PageChanged += page.SetDot;
+
+        var prev = UiFactory.CreateButton("PagePrev", levelPage.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.Center, new Vector2(-ViewWidth / 2 - 60, -10), new Vector2(80, 80),
+            () => scroll.GoToPage(scroll.CurrentPage - 1));
+        var next = UiFactory.CreateButton("PageNext", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(ViewWidth / 2 + 60, -10), new Vector2(80, 80),
+            () => scroll.GoToPage(scroll.CurrentPage + 1));
+        _ = prev; _ = next;
     }
 }

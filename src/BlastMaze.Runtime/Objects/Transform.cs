@@ -19,6 +19,8 @@ public sealed class Transform
     public Transform? parent { get; private set; }
     public int childCount => _children.Count;
     internal List<Transform> Children => _children;
+    /// <summary>The direct children in sibling order.</summary>
+    public IReadOnlyList<Transform> children => _children;
 
     public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
     public Vector3 localScale { get => _localScale; set => _localScale = value; }
