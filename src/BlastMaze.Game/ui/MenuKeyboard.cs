@@ -7,6 +7,7 @@ namespace BlastMaze.Game;
 public sealed class MenuKeyboard : Component
 {
     private readonly List<(Button button, UiRect rect)> _candidates = new();
+    private readonly List<UiDrawItem> _items = new();
     private Button? _selected;
     private RectTransform? _highlight;
 
@@ -43,7 +44,9 @@ public sealed class MenuKeyboard : Component
         _candidates.Clear();
         var engine = Engine.Current;
         engine.Ui.Invalidate();
-        foreach (var item in engine.Ui.DrawList())
+        _items.Clear();
+        _items.AddRange(engine.Ui.DrawList()); // hit tests below rebuild the engine's list
+        foreach (var item in _items)
         {
             var button = item.Graphic.gameObject.GetComponent<Button>();
             if (button == null || !button.interactable || !button.isActiveAndEnabled) continue;

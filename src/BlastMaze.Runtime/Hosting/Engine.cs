@@ -161,8 +161,28 @@ public sealed class Engine : IDisposable
         Log.Error(text);
     }
 
+    /// <summary>
+    /// Tells every enabled component of the loaded scenes that the application quits (once), so
+    /// they can store what must survive; the host calls it before <see cref="Dispose"/>.
+    /// </summary>
+    public void NotifyQuit()
+    {
+        if (_quitNotified) return;
+        _quitNotified = true;
+        MakeCurrent();
+        var all = new List<Component>();
+        foreach (var scene in Scenes.LoadedScenes())
+            foreach (var root in scene.Roots.ToArray()) root.GetComponentsInChildren(all);
+        foreach (var c in all)
+            if (c.isActiveAndEnabled) Call(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+        Prefs.Flush();
+    }
+
+    private bool _quitNotified;
+
     public void Dispose()
     {
+        NotifyQuit();
         try { Prefs.Dispose(); } catch (Exception ex) { Log.Error("Saving preferences at exit failed: " + ex.Message); }
         try { Audio.Device.Dispose(); } catch { /* leaving anyway */ }
         Http.Dispose();

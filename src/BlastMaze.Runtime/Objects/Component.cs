@@ -61,6 +61,8 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    /// <summary>Called on every enabled component of the loaded scenes when the application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     // ---- timed calls by name ----
 

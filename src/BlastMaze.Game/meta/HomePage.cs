@@ -1,0 +1,93 @@
+namespace BlastMaze.Game;
+
+/// <summary>The home screen: play, store links, share, sound, quit, the promotion popup and the Christmas button.</summary>
+public sealed class HomePage : Component
+{
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+    public Image? Sound;
+    public GameObject? SettingsPanel;
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt("Sound", 0) != 0)
+        {
+            AudioListener.pause = true;
+            if (Sound != null) Sound.sprite = SoundOff;
+        }
+        else
+        {
+            AudioListener.pause = false;
+            if (Sound != null) Sound.sprite = SoundOn;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (SettingsPanel != null && SettingsPanel.activeSelf) SettingsPanel.SetActive(false);
+        else GetComponent<PopupQuit>()?.ShowPopUp();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Debug.Log("Quit");
+        PlayerPrefs.SetInt("Sound", 0);
+    }
+
+    private static void Click() => SoundController.Ins?.PlaySoundEffect(0);
+
+    public void ButtonPlayClicked()
+    {
+        Click();
+        SceneManager.LoadScene(GameScenes.Level);
+    }
+
+    public void ButtonMoreClicked()
+    {
+        Click();
+        Application.OpenURL(StoreLinks.WebDetails);
+    }
+
+    public void ButtonRateClicked() => ButtonMoreClicked();
+
+    public void ButtonShareClicked() => Click();
+
+    public void ButtonSoundClicked(Image img)
+    {
+        Click();
+        if (PlayerPrefs.GetInt("Sound", 0) != 0)
+        {
+            PlayerPrefs.SetInt("Sound", 0);
+            img.sprite = SoundOn;
+            AudioListener.pause = false;
+        }
+        else
+        {
+            PlayerPrefs.SetInt("Sound", 1);
+            img.sprite = SoundOff;
+            AudioListener.pause = true;
+        }
+    }
+
+    public void ButtonQuitClicked()
+    {
+        Click();
+        Application.Quit();
+    }
+
+    public void ButtonQuestClicked() => SceneManager.LoadScene(GameScenes.Popup);
+
+    public void ButtonChristmasClick()
+    {
+        PlayerPrefs.SetInt("ChristmasMode", 1);
+        SceneManager.LoadScene(GameScenes.Level);
+    }
+
+    /// <summary>Opens or closes the settings panel (tile sets, controls, character).</summary>
+    public void ButtonSettingsClicked()
+    {
+        Click();
+        SettingsPanel?.SetActive(!SettingsPanel.activeSelf);
+    }
+}

@@ -1,0 +1,101 @@
+using BlastMaze.Game.Tests.Support;
+using BlastMaze.Runtime;
+
+namespace BlastMaze.Game.Tests.Menus;
+
+[Collection(EngineCollection.Name)]
+public sealed class HomeScreenTests
+{
+    private static HeadlessHost OpenHome(Action? prefs = null)
+    {
+        var host = GameHosts.Create(settings: new Dictionary<string, string> { ["store-web"] = "https://store.example" });
+        prefs?.Invoke();
+        host.LoadScene(GameScenes.Home);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void TheSoundButtonFollowsTheStoredSettingAndQuittingTurnsSoundBackOn()
+    {
+        using var host = OpenHome(() => PlayerPrefs.SetInt("Sound", 1));
+        var home = host.FindObject<HomePage>()!;
+        Assert.True(AudioListener.pause);
+        Assert.Equal(home.SoundOff, home.Sound!.sprite);
+
+        host.Click("ButtonSound");
+        Assert.Equal(0, PlayerPrefs.GetInt("Sound", -1));
+        Assert.Equal(home.SoundOn, home.Sound.sprite);
+        Assert.False(AudioListener.pause);
+
+        host.Click("ButtonSound");
+        Assert.Equal(1, PlayerPrefs.GetInt("Sound"));
+        host.Engine.NotifyQuit();
+        Assert.Equal(0, PlayerPrefs.GetInt("Sound", -1));
+        Assert.True(host.LogContains("Quit"));
+    }
+
+    [Fact]
+    public void EscapeShowsTheQuitPopupWhichNoHidesAndYesQuits()
+    {
+        using var host = OpenHome();
+        var popup = host.FindAny("QuitPopup")!;
+        Assert.False(popup.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        host.PressKey(KeyCode.Escape);
+        Assert.True(popup.activeSelf);
+        host.Click("ButtonNo");
+        Assert.False(popup.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        host.Click("ButtonYes");
+        Assert.True(host.Platform.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("ButtonPlay", GameScenes.Level, false)]
+    [InlineData("ButtonChristmas", GameScenes.Level, true)]
+    [InlineData("ButtonQuest", GameScenes.Popup, false)]
+    public void ButtonsLeadToTheirScenes(string button, string scene, bool christmas)
+    {
+        using var host = OpenHome();
+        host.Click(button);
+        Assert.Equal(scene, host.Engine.Scenes.ActiveScene.name);
+        Assert.Equal(christmas ? 1 : 0, PlayerPrefs.GetInt("ChristmasMode", 0));
+    }
+
+    [Fact]
+    public void StoreLinksUseTheSettingsAndShareOpensNothing()
+    {
+        using var host = OpenHome();
+        host.Click("ButtonShare");
+        Assert.Empty(host.Platform.Opened);
+        host.Click("ButtonRate");
+        Assert.Equal("https://store.example/store/apps/details?id=com.blastmaze.game", host.Platform.Opened.Single().ToString());
+        host.PressKey(KeyCode.Escape);
+        host.Click("ButtonRateUs");
+        Assert.Equal("market://details?id=com.blastmaze.game", host.Platform.Opened[1].OriginalString);
+    }
+
+    [Fact]
+    public void ATileButtonStoresItsSetAndShowsTheMark()
+    {
+        using var host = OpenHome();
+        host.Click("ButtonSettings");
+        host.Click("TileSNOW");
+        Assert.Equal("Snow", PlayerPrefs.GetString("Tile"));
+        host.Step();
+        Assert.True(host.Find("TileSNOW")!.transform.Find("Chosen")!.gameObject.activeSelf);
+        Assert.False(host.Find("TileMEADOW")!.transform.Find("Chosen")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheKeyboardMovesBetweenButtonsAndEnterPressesOne()
+    {
+        using var host = OpenHome();
+        host.PressKey(KeyCode.DownArrow);
+        var nav = host.FindObject<MenuKeyboard>()!;
+        Assert.Equal("ButtonPlay", nav.Selected!.name);
+        host.PressKey(KeyCode.Return);
+        Assert.Equal(GameScenes.Level, host.Engine.Scenes.ActiveScene.name);
+    }
+}
