@@ -28,10 +28,10 @@ public static class PopupScene
         var coinIcon = UiFactory.CreateImage("CoinIcon", panel.transform, UiFactory.Art("Sprites/UI/coin"), UiFactory.TopLeft, new Vector2(70, -45), new Vector2(48, 48));
         coinIcon.raycastTarget = false;
         var coins = UiFactory.CreateText("Coins", panel.transform, "0", 36, UiFactory.TopLeft, new Vector2(190, -45), new Vector2(180, 56), TextAnchor.MiddleLeft);
-        panel.gameObject.AddComponent<PromoCoinsView>().Label = coins;
+        coins.gameObject.AddComponent<WalletView>().View = coins;
 
-        UiFactory.CreateButton("Close", panel.transform, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.TopRight, new Vector2(-55, -45), new Vector2(72, 72),
-            () => SceneManager.LoadScene(GameScenes.Home));
+        var close = UiFactory.CreateButton("Close", panel.transform, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.TopRight, new Vector2(-55, -45), new Vector2(72, 72), null);
+        close.onClick.AddListener(close.gameObject.AddComponent<ButtonClosePopup>().ButtonCloseClick);
 
         // the list: a clipped viewport that scrolls its content by dragging
         var viewport = UiFactory.CreateImage("Viewport", panel.transform, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, new Vector2(0, -45), ViewportSize,
@@ -43,6 +43,7 @@ public static class PopupScene
         var status = UiFactory.CreateText("Status", panel.transform, GetData.LoadingText, 34, UiFactory.Center, new Vector2(0, -45), new Vector2(900, 60));
         var loader = new GameObject("GetData");
         loader.AddComponent<GetData>().Status = status;
+        MenuKeyboard.Add(canvas.gameObject);
     }
 
     /// <summary>One card: background, icon, description, points, the wait and the action button.</summary>
