@@ -16,7 +16,17 @@ public sealed partial class GameController
         _levelConfig = config;
         CreateGift();
         CreateMonster();
-        // the exit goes under a brick without a gift; brick 0 never holds a gift, so the draw ends
+        PlaceExit();
+    }
+
+    /// <summary>The exit goes under a random brick without a gift; brick 0 never holds a gift, so the draw ends.</summary>
+    private void PlaceExit()
+    {
+        if (!_listBreak.Exists(b => b.IdGift == -1))
+        {
+            Debug.LogError($"No brick is left to hide the exit ({_listBreak.Count} bricks, all holding gifts).");
+            return;
+        }
         while (true)
         {
             var block = _listBreak[GameRandom.Range(0, _listBreak.Count)];
@@ -32,6 +42,11 @@ public sealed partial class GameController
     {
         var monsters = _levelConfig!.Monsters;
         _numMonster = monsters.Count;
+        if (_listFree.Count == 0)
+        {
+            Debug.LogError($"The board has no ground cell for its {monsters.Count} monsters.");
+            return;
+        }
         foreach (int type in monsters)
         {
             var cell = _listFree[GameRandom.Range(0, _listFree.Count)];
@@ -39,9 +54,22 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>Creates a monster of a kind on a cell; a kind without a template is logged and skipped (it still counts).</summary>
     public void SetMonsterStartPos(int row, int coll, int type)
     {
-        var go = Pool.Spawn(MonsterPrefabs[type]);
+        var template = type >= 0 && type < MonsterPrefabs.Count ? MonsterPrefabs[type] : null;
+        if (template == null)
+        {
+            Debug.LogError($"No monster template for kind {type}; the monster is not placed.");
+            return;
+        }
+        var go = Pool.Spawn(template);
+        if (go.GetComponent<MonsterScript>() == null)
+        {
+            Debug.LogError($"Monster template '{template.Name}' has no MonsterScript; the monster is not placed.");
+            Pool.Return(go);
+            return;
+        }
         var pos = Blocks[row, coll].transform.position;
         var monster = go.GetComponent<MonsterScript>()!;
         monster.Row = row;

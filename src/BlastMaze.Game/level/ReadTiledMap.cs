@@ -1,8 +1,186 @@
+using System.Globalization;
+
 namespace BlastMaze.Game;
 
-/// <summary>Reads a level's map file and the built-in level table.</summary>
+/// <summary>
+/// Reads a level's map file ("Maps/level{map}-{level}", both counted from 1) into the match
+/// controller's board and puts the player on its start cell; also holds the built-in level table.
+/// Only static members: the scene object exists so the scene reads as the designers laid it out.
+/// </summary>
 public sealed class ReadTiledMap : Component
 {
+    public const int LevelsPerMap = 20;
+
+    private static string _config = "";
+
+    /// <summary>The parsed level table, row 0 first; row = level + map * 20.</summary>
     public static List<LevelConfig> LevelConfigs = new();
-    public void Read(int level, int map) { }
+
+    /// <summary>The resource path of a level's map (level and map counted from 0).</summary>
+    public static string MapPath(int level, int map) =>
+        "Maps/level" + (map + 1).ToString(CultureInfo.InvariantCulture) + "-" + (level + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Loads the level's map and builds it into the match controller (InitMap, then SetPlayerStartPos).
+    /// The whole file is checked first: a missing or broken map is logged with its path and what is
+    /// wrong, nothing is built and the answer is false.
+    /// </summary>
+    public static bool Read(int level, int map)
+    {
+        if (LevelConfigs.Count == 0) SetConfig();
+        var path = MapPath(level, map);
+        int row = level + map * LevelsPerMap;
+        if (level < 0 || level >= LevelsPerMap || map < 0 || row >= LevelConfigs.Count)
+        {
+            Debug.LogError($"Level {level} of map {map} is not in the level table ({LevelConfigs.Count / LevelsPerMap} maps of {LevelsPerMap} levels).");
+            return false;
+        }
+        var asset = Resources.LoadText(path);
+        if (asset == null)
+        {
+            Debug.LogError($"Level map '{path}' is missing.");
+            return false;
+        }
+        var tiled = TiledMap.Parse(asset.text, out var problem);
+        problem ??= MapLayout.Check(tiled!, LevelConfigs[row]);
+        if (problem != null)
+        {
+            Debug.LogError($"Level map '{path}' is broken: {problem}.");
+            return false;
+        }
+        var gc = GameController.Instance;
+        if (gc == null)
+        {
+            Debug.LogError($"Level map '{path}' read with no match controller in the scene.");
+            return false;
+        }
+        // the check guarantees one "Bg" layer before one "Player" layer; other layers are passed over
+        gc.InitMap(tiled!.Height, tiled.Width, tiled.Grid);
+        gc.SetPlayerStartPos(tiled.StartY / 64, tiled.StartX / 64);
+        return true;
+    }
+
+    /// <summary>Builds the level table from its text: rows split at ";", fields at "-", lists at ",".</summary>
+    private static void SetConfig()
+    {
+        _config = Table;
+        foreach (var rowText in _config.Split(';'))
+        {
+            var fields = rowText.Split('-');
+            var config = new LevelConfig();
+            foreach (var g in fields[0].Split(',')) config.Gifts.Add(int.Parse(g, CultureInfo.InvariantCulture));
+            foreach (var m in fields[1].Split(',')) config.Monsters.Add(int.Parse(m, CultureInfo.InvariantCulture));
+            config.Time = int.Parse(fields[2], CultureInfo.InvariantCulture);
+            LevelConfigs.Add(config);
+        }
+    }
+
+    /// <summary>Fills the table now if no map has been read yet (tools and tests).</summary>
+    internal static void EnsureConfig()
+    {
+        if (LevelConfigs.Count == 0) SetConfig();
+    }
+
+    /// <summary>Gifts-monsters-time for each level; levels 16 to 20 are the same in every map, maps 4 and 5 repeat map 2.</summary>
+    private const string Table =
+        "0,0,2,3,2-0,1,2-240;" +
+        "0,0,1,0,2,2,5-0,0,1,2-240;" +
+        "0,0,1,1,2,2,3,5-0,1,1,2,2-240;" +
+        "0,5,5,2,1,5-0,0,1,1,2,2,1-240;" +
+        "0,1,2,2,0,3,4,5-0,0,1,1,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,1,2,3,4,5,5,5,5-0,0,1,1,2,2,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,1,2,3,2,4,5-0,0,1,1,2,2,2-240;" +
+        "0,1,2,3,2,4,5-0,0,1,1,2,2,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,2,2,2-240;" +
+        "0,1,2,3,4,3,5-0,0,2,1,1,2,2,2-240;" +
+        "0,1,2,3,4,3,5-0,0,0,1,1,2,2,2-240;" +
+        "0,1,2,3,3,4,5-0,0,1,1,1,2,2,2-240;" +
+        "0,1,2,2,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,1,4,4,3,3,5,5-1,1,2,2,2,1,1,2,2,2-300;" +
+        "3,3,0,1,1,2,2,3,3,5,5-0,0,1,1,2,2,1,1,1,2,2,2-300;" +
+        "0,1,2,5,5,1,2,2,3,3,5,5-0,0,1,1,2,0,2,1,1,1,2,2,2-300;" +
+        "0,1,1,5,5,2,2,4,4,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,0,0,2,2,2,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,1,1,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,2,5,5,2,3,4,5-0,0,1,1,2,2,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,3,4,5-0,0,0,0,1,1,2,2-240;" +
+        "0,1,1,1,2,2,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,0,0,3,2,0,2,0,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,0,2,1,2,3,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,1,2,2,2,3,4,5-0,0,1,1,2,2,2,0,1-240;" +
+        "0,0,0,2,2,1,2,3,4,5-0,0,1,1,2,2,0,1,1-240;" +
+        "0,2,2,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,3,4,5,5,5,2,2-0,0,0,0,1,1,2,2-240;" +
+        "0,0,1,2,1,2,3,4,5-0,0,1,1,1,2,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2,2,1,1-240;" +
+        "0,1,2,2,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,1,4,4,3,3,5,5-1,1,2,2,2,1,1,2,2,2-300;" +
+        "3,3,0,1,1,2,2,3,3,5,5-0,0,1,1,2,2,1,1,1,2,2,2-300;" +
+        "0,1,2,5,5,1,2,2,3,3,5,5-0,0,1,1,2,0,2,1,1,1,2,2,2-300;" +
+        "0,1,1,5,5,2,2,4,4,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,2-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,0,1,2,3,4,5-0,0,1,1,2,2,1-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,2,2,0-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,0,1,2,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,0,2,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,0,2,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,2,0,2-240;" +
+        "0,1,2,2,3,4,5-0,0,1,1,2,2,0-240;" +
+        "0,0,0,1,2,4,4,4,2,2,3,4,5-0,0,0,0,1,1,1,2,2,2-240;" +
+        "0,1,2,2,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,1,4,4,3,3,5,5-1,1,2,2,2,1,1,2,2,2-300;" +
+        "3,3,0,1,1,2,2,3,3,5,5-0,0,1,1,2,2,1,1,1,2,2,2-300;" +
+        "0,1,2,5,5,1,2,2,3,3,5,5-0,0,1,1,2,0,2,1,1,1,2,2,2-300;" +
+        "0,1,1,5,5,2,2,4,4,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,0,0,2,2,2,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,1,1,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,2,5,5,2,3,4,5-0,0,1,1,2,2,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,3,4,5-0,0,0,0,1,1,2,2-240;" +
+        "0,1,1,1,2,2,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,0,0,3,2,0,2,0,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,0,2,1,2,3,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,1,2,2,2,3,4,5-0,0,1,1,2,2,2,0,1-240;" +
+        "0,0,0,2,2,1,2,3,4,5-0,0,1,1,2,2,0,1,1-240;" +
+        "0,2,2,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,3,4,5,5,5,2,2-0,0,0,0,1,1,2,2-240;" +
+        "0,0,1,2,1,2,3,4,5-0,0,1,1,1,2,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2,2,1,1-240;" +
+        "0,1,2,2,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,1,4,4,3,3,5,5-1,1,2,2,2,1,1,2,2,2-300;" +
+        "3,3,0,1,1,2,2,3,3,5,5-0,0,1,1,2,2,1,1,1,2,2,2-300;" +
+        "0,1,2,5,5,1,2,2,3,3,5,5-0,0,1,1,2,0,2,1,1,1,2,2,2-300;" +
+        "0,1,1,5,5,2,2,4,4,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,0,0,2,2,2,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,1,1,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,2,5,5,2,3,4,5-0,0,1,1,2,2,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,2,2-240;" +
+        "0,0,0,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,3,4,5-0,0,0,0,1,1,2,2-240;" +
+        "0,1,1,1,2,2,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,2,2,0,0,3,2,0,2,0,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,0,2,1,2,3,4,5-0,0,1,1,1,1,1,2,2-240;" +
+        "0,0,0,1,2,2,2,3,4,5-0,0,1,1,2,2,2,0,1-240;" +
+        "0,0,0,2,2,1,2,3,4,5-0,0,1,1,2,2,0,1,1-240;" +
+        "0,2,2,1,2,3,4,5-0,0,1,1,1,1,2,2-240;" +
+        "0,1,2,3,4,5,5,5,2,2-0,0,0,0,1,1,2,2-240;" +
+        "0,0,1,2,1,2,3,4,5-0,0,1,1,1,2,2,2-240;" +
+        "0,1,2,3,4,5-0,0,1,1,2,2,2,1,1-240;" +
+        "0,1,2,2,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300;" +
+        "0,1,1,4,4,3,3,5,5-1,1,2,2,2,1,1,2,2,2-300;" +
+        "3,3,0,1,1,2,2,3,3,5,5-0,0,1,1,2,2,1,1,1,2,2,2-300;" +
+        "0,1,2,5,5,1,2,2,3,3,5,5-0,0,1,1,2,0,2,1,1,1,2,2,2-300;" +
+        "0,1,1,5,5,2,2,4,4,2,3,3,5,5-0,0,1,1,1,1,1,2,2,2-300";
 }

@@ -1,0 +1,108 @@
+using System.Text.Json;
+
+namespace BlastMaze.Game;
+
+/// <summary>
+/// The members of a Tiled JSON map that the game reads: the map's height and width, the "Bg" tile
+/// layer as a row-by-column grid, and the first object of the "Player" layer (the start marker).
+/// </summary>
+public sealed class TiledMap
+{
+    public int Height;
+    public int Width;
+    /// <summary>Tile values indexed [row, column], row 0 the top row.</summary>
+    public int[,] Grid = new int[0, 0];
+    /// <summary>The start marker's point in pixels (y grows downward).</summary>
+    public int StartX;
+    public int StartY;
+
+    public int StartRow => StartY / 64;
+    public int StartColl => StartX / 64;
+
+    /// <summary>Parses a map's text; on a fault returns null and says what is wrong.</summary>
+    public static TiledMap? Parse(string json, out string? problem)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            return FromJson(doc.RootElement, out problem);
+        }
+        catch (JsonException e)
+        {
+            problem = "not valid JSON (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    private static TiledMap? FromJson(JsonElement root, out string? problem)
+    {
+        problem = null;
+        if (root.ValueKind != JsonValueKind.Object) return Fail("the map is not a JSON object", out problem);
+        if (!TryInt(root, "height", out int height) || height <= 0) return Fail("\"height\" is missing or not a positive integer", out problem);
+        if (!TryInt(root, "width", out int width) || width <= 0) return Fail("\"width\" is missing or not a positive integer", out problem);
+        if (!root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
+            return Fail("\"layers\" is missing", out problem);
+
+        var map = new TiledMap { Height = height, Width = width };
+        bool haveBg = false, havePlayer = false;
+        foreach (var layer in layers.EnumerateArray())
+        {
+            string? name = layer.ValueKind == JsonValueKind.Object && layer.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
+                ? n.GetString() : null;
+            if (name == "Bg")
+            {
+                if (haveBg) return Fail("more than one \"Bg\" layer", out problem);
+                haveBg = true;
+                if (!layer.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
+                    return Fail("the \"Bg\" layer has no plain \"data\" array", out problem);
+                if (data.GetArrayLength() != height * width)
+                    return Fail($"the \"Bg\" layer holds {data.GetArrayLength()} tiles, not height x width = {height * width}", out problem);
+                map.Grid = new int[height, width];
+                int i = 0;
+                foreach (var v in data.EnumerateArray())
+                {
+                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int tile))
+                        return Fail($"tile {i} of the \"Bg\" layer is not an integer", out problem);
+                    map.Grid[i / width, i % width] = tile;
+                    i++;
+                }
+            }
+            else if (name == "Player")
+            {
+                if (havePlayer) return Fail("more than one \"Player\" layer", out problem);
+                if (!haveBg) return Fail("the \"Player\" layer stands before the \"Bg\" layer", out problem);
+                havePlayer = true;
+                if (!layer.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array || objects.GetArrayLength() == 0)
+                    return Fail("the \"Player\" layer has no start marker object", out problem);
+                var marker = objects[0];
+                if (!TryNumber(marker, "x", out double x) || !TryNumber(marker, "y", out double y))
+                    return Fail("the start marker has no numeric \"x\" and \"y\"", out problem);
+                map.StartX = (int)x;
+                map.StartY = (int)y;
+            }
+        }
+        if (!haveBg) return Fail("no \"Bg\" layer", out problem);
+        if (!havePlayer) return Fail("no \"Player\" layer", out problem);
+        return map;
+    }
+
+    private static bool TryInt(JsonElement obj, string member, out int value)
+    {
+        value = 0;
+        return obj.TryGetProperty(member, out var e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    private static bool TryNumber(JsonElement obj, string member, out double value)
+    {
+        value = 0;
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(member, out var e) || e.ValueKind != JsonValueKind.Number) return false;
+        value = e.GetDouble();
+        return double.IsFinite(value) && Math.Abs(value) < int.MaxValue;
+    }
+
+    private static TiledMap? Fail(string what, out string? problem)
+    {
+        problem = what;
+        return null;
+    }
+}

@@ -1,0 +1,49 @@
+namespace BlastMaze.Game;
+
+/// <summary>
+/// Every key of the preference store, with its type and the value it reads as when absent.
+/// Values are read from the store at each use and written back at once; nothing is cached.
+/// </summary>
+public static class Prefs
+{
+    /// <summary>int, 0: the coin wallet.</summary>
+    public const string TotalCoin = "TotalCoin";
+    /// <summary>int, 0: the score of the match under way.</summary>
+    public const string Score = "Score";
+    /// <summary>int, 0: index (from 0) of the map whose level grid was opened last.</summary>
+    public const string Map = "Map";
+    /// <summary>text, empty: index (from 0) of the chosen level of that map, "0" to "19".</summary>
+    public const string Level = "Level";
+    /// <summary>int, 0: the highest open map; every map after it is locked.</summary>
+    public const string MaxMapPlayed = "MaxMapPlayed";
+    /// <summary>int, 0: 1 once the progress migration has run.</summary>
+    public const string Version1 = "Version1";
+    /// <summary>int, 0: 1 all game audio paused, 0 sound on.</summary>
+    public const string Sound = "Sound";
+    /// <summary>int, 2: the joystick mode (a <c>JoytickMode</c> value).</summary>
+    public const string Joytick = "Joytick";
+    public const int JoytickDefault = 2;
+    /// <summary>text, empty: the tile set, a folder under "Maps/" (empty: "Maps/" itself).</summary>
+    public const string Tile = "Tile";
+    /// <summary>int, 0: the player's character, 0 or 1.</summary>
+    public const string PlayerStyle = "PlayerStyle";
+    /// <summary>int, 0: see-through boosts owned.</summary>
+    public const string XuyenThau = "XuyenThau";
+    /// <summary>int, 0: freeze boosts owned.</summary>
+    public const string DongBang = "DongBang";
+    /// <summary>int, 0: set to 1 by the home screen's Christmas button.</summary>
+    public const string ChristmasMode = "ChristmasMode";
+    /// <summary>text, empty: promoted items already installed or rated, joined with ";".</summary>
+    public const string ListRated = "listrated";
+    /// <summary>Prefix of the text keys of running promotion reward waits: "GameID=" + item id.</summary>
+    public const string GameIdPrefix = "GameID=";
+
+    /// <summary>text: the progress of one map, 20 values "," separated (see <c>PageLevelScript.ReadPrefsMap</c>).</summary>
+    public static string MapProgress(int mapIndex) => "Map" + mapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where a damaged progress text is kept before it is first overwritten.</summary>
+    public static string MapProgressDamaged(int mapIndex) => MapProgress(mapIndex) + "Damaged";
+
+    public const int MapCount = 5;
+    public const int LevelsPerMap = 20;
+}

@@ -1,0 +1,35 @@
+namespace BlastMaze.Game;
+
+public static partial class GamePlayScene
+{
+    private static readonly Color ShopShade = new(0.05f, 0.04f, 0.1f, 0.82f);
+
+    static partial void BuildShop(GamePlayContext ctx)
+    {
+        var shop = UiFactory.CreateStretched("Shop", ctx.ShopCanvas.transform);
+        var controller = shop.gameObject.AddComponent<ShopController>();
+        // the shade covers the board and takes every touch until the match starts
+        UiFactory.CreateImage("ShopShade", shop.transform, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, Vector2.Zero,
+            new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ShopShade);
+        var panel = UiFactory.CreateImage("ShopPanel", shop.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, new Vector2(0, 20));
+        UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
+        UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 30, UiFactory.TopCenter, new Vector2(0, -110), new Vector2(500, 44));
+        UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
+            new Vector2(0, 90), null, controller.PlayNow, "Play", 40);
+        UiFactory.CreateButton("ButtonBack", shop.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft,
+            new Vector2(76, -76), new Vector2(96, 96), () =>
+            {
+                SoundController.Ins?.PlaySoundEffect(0);
+                controller.BackToLevel();
+            });
+    }
+
+    /// <summary>"Map 1 - Level 1" for the level the player chose (counted from 1 on screen).</summary>
+    private static string ChosenLevelText()
+    {
+        int map = PlayerPrefs.GetInt(Prefs.Map, 0);
+        return int.TryParse(PlayerPrefs.GetString(Prefs.Level, ""), out int level)
+            ? $"Map {map + 1} - Level {level + 1}"
+            : $"Map {map + 1}";
+    }
+}
