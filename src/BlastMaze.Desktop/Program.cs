@@ -1,11 +1,89 @@
-namespace BlastMaze.Desktop;
+using System.Runtime.InteropServices;
+using BlastMaze.Desktop;
+using BlastMaze.Desktop.Check;
+using BlastMaze.Game;
 
-/// <summary>The desktop executable's entry point.</summary>
-public static class Program
+const int BadCommandLine = 2;
+
+DesktopOptions options;
+try
 {
-    public static int Main(string[] args)
+    options = DesktopOptions.Parse(args);
+}
+catch (DesktopOptionsException ex)
+{
+    Console.Error.WriteLine($"BlastMaze: {ex.Message}");
+    Console.Error.WriteLine("Try 'BlastMaze --help' for the options.");
+    return BadCommandLine;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+string content = Path.GetFullPath(options.ContentDirectory ?? ContentLocator.FindDefault());
+if (!Directory.Exists(content))
+{
+    Console.Error.WriteLine($"BlastMaze: the content folder {content} does not exist.");
+    return BadCommandLine;
+}
+string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory());
+
+var values = new Dictionary<string, string>();
+if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
+
+var audio = new MonoGameAudioDevice();
+var platform = new DesktopPlatform();
+Engine engine;
+try
+{
+    engine = new Engine(new EngineSettings
     {
-        Console.Error.WriteLine("The desktop host is being written.");
-        return 1;
+        DataDirectory = dataDirectory,
+        ContentDirectory = content,
+        Seed = options.Seed ?? Environment.TickCount,
+        EchoLogToConsole = true,
+        Values = values,
+    }, audio, platform);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"BlastMaze: the data folder {dataDirectory} cannot be used: {ex.Message}");
+    return BadCommandLine;
+}
+audio.Log = engine.Log;
+
+try
+{
+    engine.Build(() =>
+    {
+        GameScenes.Register(engine);
+        HostCheckScene.Register(engine);
+    });
+    engine.Scenes.SceneLoaded += scene => engine.Log.Info($"Scene {scene.name} loaded.");
+    if (!engine.Scenes.IsRegistered(options.Scene))
+    {
+        Console.Error.WriteLine($"BlastMaze: there is no scene '{options.Scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+        return BadCommandLine;
     }
+    engine.Log.Info($"BlastMaze starts: scene {options.Scene}, content {content}, data {dataDirectory}.");
+    using var game = new BlastMazeGame(engine, options, platform, content);
+    // a polite kill (or Ctrl+C) leaves through the normal exit: preferences saved, sound device closed
+    using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; game.RequestExit(); });
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; game.RequestExit(); });
+    game.Run();
+    engine.Log.Info($"BlastMaze ends after {game.FramesDrawn} frames.");
+    // the engine lets go of its sounds and saves the preferences before MonoGame closes the audio device
+    engine.Dispose();
+    return 0;
+}
+catch (Exception ex)
+{
+    engine.Log.Error($"BlastMaze stopped: {ex}");
+    return 1;
+}
+finally
+{
+    engine.Dispose();
 }

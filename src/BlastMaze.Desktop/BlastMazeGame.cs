@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace BlastMaze.Desktop;
+
+/// <summary>
+/// The game's window: 1280×720 by default, resizable, F11 or Alt+Enter for borderless fullscreen.
+/// Each frame it reads the devices, runs one engine frame with the real time that passed (the
+/// engine keeps its own physics steps), and draws it letterboxed. Variable step with vsync, held
+/// to the target rate when vsync does nothing.
+/// </summary>
+public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrameRate = 60;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private readonly string _contentDirectory;
+    private readonly InputMapper _input = new();
+    private readonly FrameLimiter _limiter = new();
+    private SceneRenderer? _renderer;
+    private long _lastFrame;
+    private int _framesDrawn;
+    private bool _toggleFullScreen;
+    private bool _screenshotTaken;
+    private volatile bool _exitRequested;
+
+    public BlastMazeGame(Engine engine, DesktopOptions options, DesktopPlatform platform, string contentDirectory)
+    {
+        _engine = engine;
+        _options = options;
+        _contentDirectory = contentDirectory;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultFrameRate);
+        IsMouseVisible = true;
+        Window.Title = "BlastMaze";
+        Window.AllowUserResizing = true;
+        Window.KeyDown += OnKeyDown;
+        platform.QuitHandler = Exit;
+    }
+
+    public int FramesDrawn => _framesDrawn;
+
+    /// <summary>Asks the loop to end at the next frame; safe from any thread (signal handlers).</summary>
+    public void RequestExit() => _exitRequested = true;
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        _input.OnKeyEvent(e.Key);
+        if (e.Key == Keys.F11) _toggleFullScreen = true;
+        else if (e.Key == Keys.Enter)
+        {
+            var keys = Keyboard.GetState();
+            if (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt)) _toggleFullScreen = true;
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice, _engine, _contentDirectory);
+        SyncScreenSize();
+        _engine.MakeCurrent();
+        _engine.Scenes.LoadNow(_options.Scene);
+        _lastFrame = Stopwatch.GetTimestamp();
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != _engine.Screen.width || pp.BackBufferHeight != _engine.Screen.height)
+            _engine.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_exitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (_toggleFullScreen)
+        {
+            _toggleFullScreen = false;
+            _graphics.HardwareModeSwitch = false;
+            _graphics.ToggleFullScreen();
+        }
+        SyncScreenSize();
+        var snapshot = _input.Poll(_engine.Screen.width, _engine.Screen.height);
+        long now = Stopwatch.GetTimestamp();
+        double delta = (now - _lastFrame) / (double)Stopwatch.Frequency;
+        _lastFrame = now;
+        _engine.RunFrame(delta, snapshot);
+        if (_engine.QuitRequested || _exitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer!.Draw(Letterbox.From(_engine.Screen));
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _framesDrawn++;
+        if (_framesDrawn == 1)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _engine.Log.Info($"First frame drawn after {sinceStart.TotalMilliseconds:0} ms.");
+        }
+        if (_options.Frames is int frames && _framesDrawn >= frames)
+        {
+            TakeScreenshot();
+            Exit();
+            return;
+        }
+        int rate = _engine.Time.targetFrameRate > 0 ? _engine.Time.targetFrameRate : DefaultFrameRate;
+        _limiter.Wait(rate);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // a screenshot asked for without a frame count shows the last frame before leaving
+        TakeScreenshot();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Draws the current frame once more into a picture of the window's size and saves it as PNG.</summary>
+    private void TakeScreenshot()
+    {
+        if (_options.ScreenshotPath == null || _screenshotTaken || _renderer == null || _framesDrawn == 0) return;
+        _screenshotTaken = true;
+        try
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            using var target = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            _renderer.Draw(Letterbox.From(_engine.Screen));
+            GraphicsDevice.SetRenderTarget(null);
+            var path = Path.GetFullPath(_options.ScreenshotPath);
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var file = File.Create(path)) target.SaveAsPng(file, target.Width, target.Height);
+            _engine.Log.Info($"Screenshot saved to {path} ({target.Width}x{target.Height}).");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error($"Screenshot could not be saved to {_options.ScreenshotPath}: {ex.Message}");
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        base.UnloadContent();
+    }
+}

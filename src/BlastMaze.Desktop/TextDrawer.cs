@@ -1,0 +1,142 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace BlastMaze.Desktop;
+
+/// <summary>
+/// Text through FontStashSharp in the shipped font (regular and bold). Glyphs are rasterised at the
+/// whole pixel size the text has on screen and every line starts on a whole pixel, so text stays
+/// sharp at any window size. Lines wrap at spaces to fit their rectangle; an outline is drawn as
+/// the text repeated in the outline colour around itself.
+/// </summary>
+public sealed class TextDrawer : IDisposable
+{
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const string RegularFile = "DejaVuSans.ttf";
+    private const string SystemFontFolder = "/usr/share/fonts/truetype/dejavu";
+    private const int MaxCachedLayouts = 512;
+
+    private static readonly XnaVector2[] OutlineDirections =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    private readonly FontSystem? _bold;
+    private readonly Lazy<FontSystem?> _regular;
+    private readonly Dictionary<(string text, int size, bool bold, int width), string[]> _layouts = new();
+
+    public TextDrawer(string contentDirectory, Log log)
+    {
+        var fonts = Path.Combine(contentDirectory, "Fonts");
+        _bold = Load(log, Path.Combine(fonts, BoldFile), Path.Combine(SystemFontFolder, BoldFile));
+        if (_bold == null) log.Error($"No font found in {fonts}: text is not drawn.");
+        // the regular face is read only when some text asks for it
+        _regular = new Lazy<FontSystem?>(() => Load(log, Path.Combine(fonts, RegularFile), Path.Combine(SystemFontFolder, RegularFile)) ?? _bold);
+    }
+
+    private static FontSystem? Load(Log log, params string[] candidates)
+    {
+        foreach (var path in candidates)
+        {
+            if (!File.Exists(path)) continue;
+            var system = new FontSystem();
+            system.AddFont(File.ReadAllBytes(path));
+            if (path != candidates[0])
+                log.Warning($"Font {Path.GetFileName(candidates[0])} is missing from the content folder; using {path}.");
+            return system;
+        }
+        return null;
+    }
+
+    public bool HasFont => _bold != null;
+
+    /// <summary>The font at a whole pixel size.</summary>
+    public DynamicSpriteFont? Font(bool bold, int pixelSize) => (bold ? _bold : _regular.Value)?.GetFont(Math.Max(1, pixelSize));
+
+    /// <summary>
+    /// Draws text inside a rectangle of back-buffer pixels (left, top, width, height), aligned as asked,
+    /// rotated by <paramref name="rotation"/> radians (clockwise on screen) about <paramref name="pivot"/>.
+    /// </summary>
+    public void Draw(SpriteBatch batch, string text, bool bold, int pixelSize, (float x, float y, float w, float h) rect, TextAnchor alignment,
+        XnaColor color, XnaColor outline, int outlinePixels, float rotation, XnaVector2 pivot)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var font = Font(bold, pixelSize);
+        if (font == null) return;
+        var lines = Layout(font, text, pixelSize, bold, (int)MathF.Floor(rect.w));
+        int lineHeight = font.LineHeight;
+        float blockHeight = lines.Length * lineHeight;
+        int column = (int)alignment % 3, row = (int)alignment / 3;
+        float top = row switch
+        {
+            0 => rect.y,
+            1 => rect.y + (rect.h - blockHeight) / 2f,
+            _ => rect.y + rect.h - blockHeight,
+        };
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            float width = font.MeasureString(line).X;
+            float left = column switch
+            {
+                0 => rect.x,
+                1 => rect.x + (rect.w - width) / 2f,
+                _ => rect.x + rect.w - width,
+            };
+            var at = new XnaVector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+            if (outline.A > 0 && outlinePixels > 0)
+                foreach (var d in OutlineDirections)
+                    DrawLine(batch, font, line, at + d * outlinePixels, outline, rotation, pivot);
+            DrawLine(batch, font, line, at, color, rotation, pivot);
+        }
+    }
+
+    private static void DrawLine(SpriteBatch batch, DynamicSpriteFont font, string line, XnaVector2 at, XnaColor color, float rotation, XnaVector2 pivot)
+    {
+        if (rotation == 0f) font.DrawText(batch, line, at, color);
+        else font.DrawText(batch, line, pivot, color, rotation, pivot - at);
+    }
+
+    /// <summary>The text's lines, wrapped at spaces to <paramref name="maxWidth"/> pixels (a single word longer than that stays whole).</summary>
+    private string[] Layout(DynamicSpriteFont font, string text, int size, bool bold, int maxWidth)
+    {
+        var key = (text, size, bold, maxWidth);
+        if (_layouts.TryGetValue(key, out var cached)) return cached;
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (maxWidth <= 0 || font.MeasureString(paragraph).X <= maxWidth + 0.5f)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var words = paragraph.Split(' ');
+            string current = "";
+            foreach (var word in words)
+            {
+                string attempt = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && font.MeasureString(attempt).X > maxWidth + 0.5f)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = attempt;
+            }
+            lines.Add(current);
+        }
+        if (_layouts.Count >= MaxCachedLayouts) _layouts.Clear();
+        var result = lines.ToArray();
+        _layouts[key] = result;
+        return result;
+    }
+
+    public void Dispose()
+    {
+        _bold?.Dispose();
+        if (_regular.IsValueCreated && !ReferenceEquals(_regular.Value, _bold)) _regular.Value?.Dispose();
+    }
+}

@@ -1,0 +1,108 @@
+using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
+using Texture = BlastMaze.Runtime.Texture;
+
+namespace BlastMaze.Desktop;
+
+/// <summary>
+/// Loads the game's pictures onto the GPU the first time they are drawn. Pixels are premultiplied
+/// by their alpha at load (the whole game draws with premultiplied alpha blending). Small pictures
+/// (tiles, sprites, icons) are packed into shared atlas pages; big ones get a texture of their own.
+/// The result is kept in the picture's host slot, and by file path, so a file loads once.
+/// </summary>
+public sealed class TextureStore : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int MaxPackedSide = 512;
+
+    private readonly GraphicsDevice _device;
+    private readonly Log _log;
+    private readonly List<AtlasPage> _pages = new();
+    private readonly List<Texture2D> _own = new();
+    private readonly Dictionary<string, HostImage> _byPath = new();
+
+    public TextureStore(GraphicsDevice device, Log log)
+    {
+        _device = device;
+        _log = log;
+        White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1);
+    }
+
+    /// <summary>A single white pixel in the first page, for plain coloured rectangles.</summary>
+    public HostImage White { get; }
+
+    public int PageCount => _pages.Count;
+    public int OwnTextureCount => _own.Count;
+
+    public HostImage Get(Texture texture)
+    {
+        if (texture.HostTexture is HostImage known) return known;
+        HostImage image;
+        if (texture.EncodedBytes == null && _byPath.TryGetValue(texture.Path, out var shared)) image = shared;
+        else
+        {
+            image = Load(texture);
+            if (texture.EncodedBytes == null) _byPath[texture.Path] = image;
+        }
+        texture.HostTexture = image;
+        return image;
+    }
+
+    private HostImage Load(Texture texture)
+    {
+        ImageResult decoded;
+        try
+        {
+            if (texture.EncodedBytes != null) decoded = ImageResult.FromMemory(texture.EncodedBytes, ColorComponents.RedGreenBlueAlpha);
+            else
+            {
+                using var stream = File.OpenRead(texture.Path);
+                decoded = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            _log.Error($"Picture '{texture.Path}' cannot be read: {ex.Message}");
+            return HostImage.Missing;
+        }
+        Premultiply(decoded.Data);
+        return Pack(decoded.Data, decoded.Width, decoded.Height);
+    }
+
+    private HostImage Pack(byte[] rgba, int width, int height)
+    {
+        if (width <= MaxPackedSide && height <= MaxPackedSide)
+        {
+            foreach (var page in _pages)
+                if (page.TryAdd(rgba, width, height) is { } at) return new HostImage(page.Texture, at.X, at.Y, width, height);
+            var fresh = new AtlasPage(_device, PageSize);
+            _pages.Add(fresh);
+            if (fresh.TryAdd(rgba, width, height) is { } first) return new HostImage(fresh.Texture, first.X, first.Y, width, height);
+        }
+        var own = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        own.SetData(rgba);
+        _own.Add(own);
+        return new HostImage(own, 0, 0, width, height);
+    }
+
+    /// <summary>Straight alpha to premultiplied, in place.</summary>
+    public static void Premultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) page.Dispose();
+        foreach (var t in _own) t.Dispose();
+        _pages.Clear();
+        _own.Clear();
+    }
+}
