@@ -57,6 +57,7 @@ public static class HomeScene
         home.SettingsPanel = BuildSettings(root, home);
         quit.Popup = BuildQuitPopup(root, quit);
         MenuKeyboard.Add(canvas.gameObject);
+        AdsSetup.Add();
     }
 
     private static GameObject BuildSettings(Transform root, HomePage home)
