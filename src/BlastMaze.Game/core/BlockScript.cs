@@ -32,6 +32,17 @@ public sealed class BlockScript : CellInfor
         Renderer.sortingOrder = -1;
     }
 
+    /// <summary>A fading reveal of the cell: its "Animation" child fades to the hide colour, and back 5 seconds later.</summary>
+    public void ShowGift()
+    {
+        var gc = GameController.Instance;
+        var renderer = transform.Find("Animation")?.gameObject.GetComponent<SpriteRenderer>();
+        if (gc != null && renderer != null)
+            Tweens.Color(renderer, gc.HideColor, 1f)
+                .OnComplete(() => Tweens.Color(renderer, Color.white, 0.3f).SetDelay(5f));
+        Tweens.Restart(gameObject);
+    }
+
     /// <summary>Applies the depth ordering; the argument is not used.</summary>
     public void Init(int id) => gameObject.OrderByY();
 }

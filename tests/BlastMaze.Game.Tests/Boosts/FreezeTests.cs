@@ -1,0 +1,110 @@
+using System.Numerics;
+using BlastMaze.Game;
+using BlastMaze.Game.Tests.Bombs;
+using BlastMaze.Game.Tests.Support;
+using BlastMaze.Runtime;
+
+namespace BlastMaze.Game.Tests.Boosts;
+
+[Collection(EngineCollection.Name)]
+public sealed class FreezeTests
+{
+    private static bool Frozen(MonsterScript m) => m.IceShown() && !m.enabled;
+
+    [Fact]
+    public void With_no_stock_the_button_does_nothing()
+    {
+        using var f = new MatchFixture(Boards.Open);
+        var monster = f.AddMonster(1, 1);
+        PlayerPrefs.SetInt("DongBang", 0);
+        f.Host.Click("FreezeButton");
+        f.Host.Step();
+
+        Assert.Equal(0, PlayerPrefs.GetInt("DongBang", 0));
+        Assert.False(Frozen(monster));
+        Assert.True(monster.enabled);
+    }
+
+    [Fact]
+    public void Two_freezes_three_seconds_apart_hold_the_monsters_until_five_seconds_after_the_second()
+    {
+        using var f = new MatchFixture(Boards.Open);
+        var monster = f.AddMonster(1, 1);
+        PlayerPrefs.SetInt("DongBang", 2);
+        f.Controller.UpdateDongBang();
+        f.Host.Click("FreezeButton");
+        f.Host.Step();
+        Assert.Equal("1", f.Controller.DongBangView!.text);
+        Assert.True(Frozen(monster));
+
+        f.Host.StepSeconds(3f);
+        f.Host.Click("FreezeButton");
+        f.Host.Step();
+        Assert.Equal(0, PlayerPrefs.GetInt("DongBang", 0));
+        f.Host.StepSeconds(4.8f); // 7.8 s after the first
+        Assert.True(Frozen(monster));
+        f.Host.StepSeconds(0.3f);
+        Assert.False(monster.IceShown());
+        Assert.True(monster.enabled);
+    }
+
+    [Fact]
+    public void A_monster_frozen_in_the_middle_of_a_step_resumes_that_same_step()
+    {
+        using var f = new MatchFixture(Boards.Open);
+        var monster = f.AddMonster(1, 1);
+        var target = MatchFixture.CellCentre(1, 2);
+        Tweens.Move(monster.transform, target, 1f).SetEase(Ease.Linear);
+        f.Host.StepSeconds(0.5f);
+        PlayerPrefs.SetInt("DongBang", 1);
+        f.Controller.DongBangQuai();
+        var halted = monster.transform.position;
+        Assert.InRange(halted.X, MatchFixture.CellCentre(1, 1).X + 0.1f, target.X - 0.1f);
+
+        f.Host.StepSeconds(4.5f);
+        Assert.Equal(halted, monster.transform.position);
+        f.Host.StepSeconds(1f); // thawed after 5 s, then the rest of the step
+        Assert.Equal(target.X, monster.transform.position.X, 3);
+        Assert.Equal(target.Y, monster.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void A_monster_killed_while_frozen_does_not_disturb_the_thaw_of_the_others()
+    {
+        using var f = new MatchFixture(Boards.Open);
+        var victim = f.AddMonster(3, 3, "Victim");
+        var other = f.AddMonster(1, 1, "Other");
+        PlayerPrefs.SetInt("DongBang", 1);
+        f.Controller.DongBangQuai();
+        f.LayBomb(3, 4); // its left end piece lies on the victim
+        f.Host.StepSeconds(BlastHelpers.Fuse + 0.1f);
+        Assert.False(victim.IsAlive());
+        Assert.Equal(1, f.Controller.CurNumMonster);
+
+        f.Host.StepSeconds(2.5f);
+        Assert.False(Frozen(other));
+        Assert.True(other.enabled);
+    }
+
+    [Fact]
+    public void A_monster_that_glides_without_tweens_shows_the_ice_and_keeps_moving()
+    {
+        using var f = new MatchFixture(Boards.Open);
+        var monster = f.AddMonster(1, 1);
+        var glider = monster.gameObject.AddComponent<StandInGlider>();
+        PlayerPrefs.SetInt("DongBang", 1);
+        f.Controller.DongBangQuai();
+        var start = monster.transform.position;
+        f.Host.StepSeconds(1f);
+
+        Assert.True(monster.IceShown());
+        Assert.True(glider.enabled);
+        Assert.True(monster.transform.position.X > start.X + 0.3f);
+    }
+
+    /// <summary>Moves its object right every frame by itself, the way the free-moving monsters glide.</summary>
+    private sealed class StandInGlider : Component
+    {
+        protected override void Update() => transform.position += new Vector3(0.5f * Time.deltaTime, 0, 0);
+    }
+}
