@@ -42,10 +42,10 @@ public static class BlastHelpers
         var monster = go.AddComponent<MonsterScript>();
         monster.Row = row;
         monster.Coll = col;
+        go.AddComponent<Rigidbody2D>(); // before the collider: a collider finds its body when it is switched on
         var circle = go.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = 0.25f;
-        go.AddComponent<Rigidbody2D>();
         var bang = new GameObject("Bang", go.transform);
         bang.SetActive(false);
         go.transform.position = MatchFixture.CellCentre(row, col);
