@@ -1,18 +1,59 @@
 namespace BlastMaze.Game;
 
-/// <summary>The scene's sound effects, footsteps and music.</summary>
+/// <summary>
+/// The scene's sound: short effects by clip slot on a pool of sources that grows whenever every
+/// source is busy (so effects overlap), the player's footsteps on their own source, and the music.
+/// Slots: 0 click, 1 blast, 2 gift, 3 player hit, 6 level won.
+/// </summary>
 public sealed class SoundController : Component
 {
     public static SoundController? Ins { get; private set; }
 
+    public List<AudioSource> AudioSources = new();
+    public List<AudioClip?> Clips = new();
+    public AudioSource? BackgroundAudioSource;
+    public AudioSource? TiengBuocChan;
+    public bool IsSound = true;
+
     protected override void Awake() => Ins = this;
+
+    /// <summary>The remembered mute holds in every scene from its first frame.</summary>
+    protected override void Start() => AudioListener.pause = PlayerPrefs.GetInt("Sound", 0) != 0;
 
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;
     }
 
-    public void PlaySoundEffect(int index) { }
-    public void PlayTiengBuocChan() { }
-    public void TatTiengBuocChan() { }
+    /// <summary>Plays the clip of a slot once, on a free source.</summary>
+    public void PlaySoundEffect(int index)
+    {
+        if (index < 0 || index >= Clips.Count || Clips[index] == null)
+        {
+            Debug.LogError($"No sound clip in slot {index} (the scene has {Clips.Count}).");
+            return;
+        }
+        var source = GetAudioSource();
+        source.clip = Clips[index];
+        source.loop = false;
+        source.Play();
+    }
+
+    /// <summary>The first source that is not playing, or a new one when all are busy.</summary>
+    private AudioSource GetAudioSource()
+    {
+        foreach (var s in AudioSources)
+            if (s.IsAlive() && !s.isPlaying) return s;
+        var added = gameObject.AddComponent<AudioSource>();
+        AudioSources.Add(added);
+        return added;
+    }
+
+    /// <summary>Starts the footsteps unless they are already sounding (asked every walking frame).</summary>
+    public void PlayTiengBuocChan()
+    {
+        if (TiengBuocChan != null && !TiengBuocChan.isPlaying) TiengBuocChan.Play();
+    }
+
+    public void TatTiengBuocChan() => TiengBuocChan?.Stop();
 }
