@@ -31,8 +31,8 @@ public static partial class GamePlayScene
         overlay.gameObject.SetActive(false);
         MenuKeyboard.Add(boardRect.gameObject);
 
-        UiFactory.CreateButton("ButtonPause", ctx.HudCanvas.transform, UiFactory.Art("Sprites/UI/btn_pause"), UiFactory.TopRight, new Vector2(-52, -44),
-            new Vector2(76, 76), board.ButtonPauseClicked);
+        UiFactory.CreateButton("ButtonPause", ctx.HudCanvas.transform, UiFactory.Art("Sprites/UI/btn_pause"), UiFactory.TopRight, new Vector2(-44, -40),
+            new Vector2(72, 72), board.ButtonPauseClicked);
 
         BuildWarning(canvas);
         ctx.Controller.ScoreUp = ScoreUpTemplate();
