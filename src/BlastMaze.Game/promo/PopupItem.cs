@@ -16,6 +16,8 @@ public sealed class PopupItem : Component
     public const string CoinKey = "TotalCoin";
     /// <summary>The largest icon shown; a bigger picture is shrunk to this box.</summary>
     public const float MaxIconSize = 128f;
+    /// <summary>A picture claiming more pixels a side than this is not decoded (it could be a decompression bomb).</summary>
+    public const int MaxIconSide = 1024;
 
     public string ID { get; set; } = "";
     public string Type { get; set; } = "";
@@ -217,6 +219,8 @@ public sealed class PopupItem : Component
             var size = MediaHeaders.PngSize(bytes);
             if (size == null)
                 Debug.LogWarning($"Promotion card {ID}: icon {Icon} is not a PNG picture; the default icon is shown.");
+            else if (size.Value.width > MaxIconSide || size.Value.height > MaxIconSide)
+                Debug.LogWarning($"Promotion card {ID}: icon {Icon} is {size.Value.width}x{size.Value.height}, larger than {MaxIconSide}x{MaxIconSide}; the default icon is shown.");
             else
                 sprite = Sprite.Whole("promo-icon-" + ID, new Texture("promo:" + Icon, size.Value.width, size.Value.height) { EncodedBytes = bytes });
         }

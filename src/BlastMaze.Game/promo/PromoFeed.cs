@@ -12,6 +12,8 @@ namespace BlastMaze.Game;
 /// </summary>
 public static class PromoFeed
 {
+    /// <summary>Longer descriptions are cut to this many characters: a card has room for a line or two.</summary>
+    public const int MaxDescription = 120;
     private static readonly string[] CardElements = { "id", "type", "icon", "link", "description", "point", "time" };
 
     public static PromoFeedResult Parse(string xml, Uri? feedAddress = null, int maxCards = PromoSettings.MaxCards)
@@ -56,6 +58,11 @@ public static class PromoFeed
             var why = Check(card, seen, out var values);
             if (why != null) { result.Problems.Add($"Promotion card {index} skipped: {why}."); continue; }
             seen.Add(values[0]);
+            if (values[4].Length > MaxDescription)
+            {
+                result.Problems.Add($"Promotion card {index} (\"{values[0]}\"): description cut to {MaxDescription} characters.");
+                values[4] = values[4][..(MaxDescription - 1)] + "…";
+            }
             result.Cards.Add(new PromoCardData(values[0], values[1], Resolve(feedAddress, values[2]), Resolve(feedAddress, values[3]),
                 values[4], values[5], values[6]));
         }

@@ -58,6 +58,7 @@ public sealed class PopupFeedFailureTests
         using var kit = new PromoKit();
         kit.Server.Serve("/icons/text.png", "not a picture", contentType: "image/png");
         kit.Server.Serve("/icons/big.png", new byte[600 * 1024], contentType: "image/png");
+        kit.Server.Serve("/icons/vast.png", PngHeader(4000, 3000), contentType: "image/png");
         kit.ServeFeed(
             PromoKit.Card("good", point: "2"),
             PromoKit.Card("nolink", link: null),
@@ -70,22 +71,36 @@ public sealed class PopupFeedFailureTests
             PromoKit.Card("textIcon", icon: "/icons/text.png"),
             PromoKit.Card("bigIcon", icon: "/icons/big.png"),
             PromoKit.Card("missingIcon", icon: "/icons/none.png"),
-            PromoKit.Card("fileIcon", icon: "file:///etc/passwd"));
+            PromoKit.Card("fileIcon", icon: "file:///etc/passwd"),
+            PromoKit.Card("vastIcon", icon: "/icons/vast.png", description: new string('w', 5000)));
 
         var loader = kit.Open();
 
-        Assert.Equal(new[] { "good", "script", "textIcon", "bigIcon", "missingIcon", "fileIcon" }, loader.Items.Select(i => i.ID));
+        Assert.Equal(new[] { "good", "script", "textIcon", "bigIcon", "missingIcon", "fileIcon", "vastIcon" }, loader.Items.Select(i => i.ID));
         foreach (var why in new[] { "no <link>", "<point> \"ten\"", "<time> \"1.5\"", "<point> \"-500\"", "holds \";\"", "appears twice" })
             Assert.Equal(1, kit.LinesContaining(why));
         var good = kit.Item(loader, "good");
         Assert.NotNull(good.Img!.sprite!.texture.EncodedBytes);
         Assert.Equal(64, good.Img.rectTransform.sizeDelta.X);
-        foreach (var id in new[] { "textIcon", "bigIcon", "missingIcon", "fileIcon" })
+        foreach (var id in new[] { "textIcon", "bigIcon", "missingIcon", "fileIcon", "vastIcon" })
             Assert.Same(kit.Item(loader, id).DefaultIcon, kit.Item(loader, id).Img!.sprite);
+
+        Assert.Equal(PromoFeed.MaxDescription, kit.Item(loader, "vastIcon").Content!.text.Length);
+        Assert.Equal(1, kit.LinesContaining("is 4000x3000, larger than"));
 
         kit.ClickCard(kit.Item(loader, "script"));
         Assert.Empty(kit.Host.Platform.Opened);
         Assert.True(kit.Host.LogContains("Not opened: 'javascript:alert(1)'"));
         Assert.Equal(1, kit.Coins);
+    }
+
+    /// <summary>The first bytes of a PNG that claims the given size.</summary>
+    private static byte[] PngHeader(int width, int height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        return bytes;
     }
 }
