@@ -159,6 +159,7 @@ public sealed class PopupItem : Component
 
     public void ButtonClick()
     {
+        SoundController.Ins?.PlaySoundEffect(0);
         if (!_canClick) return;
         _canClick = false;
         if (IsOneTime && !GetListId().Contains(ID))

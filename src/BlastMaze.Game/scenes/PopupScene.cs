@@ -44,6 +44,7 @@ public static class PopupScene
         var loader = new GameObject("GetData");
         loader.AddComponent<GetData>().Status = status;
         MenuKeyboard.Add(canvas.gameObject);
+        SoundSetup.AddMenuSound();
     }
 
     /// <summary>One card: background, icon, description, points, the wait and the action button.</summary>

@@ -115,9 +115,11 @@ public sealed class PopupCardTests
         using var kit = new PromoKit();
         kit.ServeFeed(PromoKit.Card("plain", "9", point: "3"));
         var card = kit.Item(kit.Open(), "plain");
+        Assert.Contains(kit.Host.Audio.Plays, p => p.Clip == "music_menu" && p.Loop);
         kit.ClickCard(card);
         kit.ClickCard(card);
         Assert.Equal(3, kit.Coins);
+        Assert.Equal(2, kit.Host.Audio.Plays.Count(p => p.Clip == "0"));
         Assert.True(card.gameObject.activeSelf);
         Assert.Empty(kit.Host.Platform.Opened);
 
