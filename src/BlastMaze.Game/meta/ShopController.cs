@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BlastMaze.Game;
 
 /// <summary>The pre-match shop: the wallet, the four upgrades and the two boosts; its play button starts the match.</summary>
-public sealed class ShopController : Component
+public sealed partial class ShopController : Component
 {
     /// <summary>Seconds of match time that one step of the time upgrade buys.</summary>
     public const int SecondsPerTimeStep = 15;
@@ -14,7 +14,11 @@ public sealed class ShopController : Component
     public int Speed;
     public int Time;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        UpdateTotalCoin();
+    }
 
     protected override void OnDestroy()
     {
@@ -70,7 +74,7 @@ public sealed class ShopController : Component
     }
 
     /// <summary>The shop's back button (and a level that cannot be played): back to the level selection.</summary>
-    public void BackToLevel()
+    public void BackToLevelPage()
     {
         BlastMaze.Runtime.Time.timeScale = 1;
         SceneManager.LoadScene(GameScenes.Level);
@@ -79,6 +83,6 @@ public sealed class ShopController : Component
     private void BackToLevelSelection(string why)
     {
         Debug.LogError(why + " Back to the level selection.");
-        BackToLevel();
+        BackToLevelPage();
     }
 }

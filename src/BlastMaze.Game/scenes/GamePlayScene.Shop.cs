@@ -16,13 +16,14 @@ public static partial class GamePlayScene
         var panel = UiFactory.CreateImage("ShopPanel", shop.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, new Vector2(0, 20));
         UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
         UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 30, UiFactory.TopCenter, new Vector2(0, -110), new Vector2(500, 44));
+        BuildShopRows(controller, panel);
         UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
             new Vector2(0, 90), null, controller.PlayNow, "Play", 40);
         UiFactory.CreateButton("ButtonBack", shop.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft,
             new Vector2(76, -76), new Vector2(96, 96), () =>
             {
                 SoundController.Ins?.PlaySoundEffect(0);
-                controller.BackToLevel();
+                controller.BackToLevelPage();
             });
     }
 

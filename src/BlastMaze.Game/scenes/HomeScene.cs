@@ -56,6 +56,7 @@ public static class HomeScene
 
         home.SettingsPanel = BuildSettings(root, home);
         quit.Popup = BuildQuitPopup(root, quit);
+        SoundSetup.AddMenuSound();
         MenuKeyboard.Add(canvas.gameObject);
         AdsSetup.Add();
     }

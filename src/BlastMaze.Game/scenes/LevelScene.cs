@@ -36,6 +36,7 @@ public static class LevelScene
 
         BuildMapPage(page, root);
         BuildLevelPage(page, root);
+        SoundSetup.AddMenuSound();
         MenuKeyboard.Add(canvas.gameObject);
     }
 

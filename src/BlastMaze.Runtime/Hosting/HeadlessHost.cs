@@ -106,9 +106,28 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp() => Input.PointerDown = false;
 
     /// <summary>Clicks the centre of the named object's rectangle through the real pointer path (down, a frame, up, a frame).</summary>
-    public void Click(string objectName)
+    public void Click(string objectName) =>
+        ClickObject(Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}' to click."));
+
+    /// <summary>Clicks the active object of that name under <paramref name="within"/> (for rows that repeat names).</summary>
+    public void Click(string objectName, GameObject within) =>
+        ClickObject(FindUnder(within.transform, objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}' under '{within.name}'."));
+
+    private static GameObject? FindUnder(Transform t, string name)
     {
-        var go = Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}' to click.");
+        foreach (var child in t.children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            if (child.name == name) return child.gameObject;
+            var found = FindUnder(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private void ClickObject(GameObject go)
+    {
+        var objectName = go.name;
         var rt = go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{objectName}' is not a UI element.");
         Engine.Ui.Invalidate();
         var at = rt.CanvasRect.center;

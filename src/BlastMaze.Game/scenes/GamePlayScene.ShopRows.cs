@@ -1,0 +1,81 @@
+namespace BlastMaze.Game;
+
+/// <summary>The shop's wallet, its four upgrade rows and its two boost rows.</summary>
+public static partial class GamePlayScene
+{
+    /// <summary>What the shop offers at the start of every match: levels and coins per step.</summary>
+    public static class ShopValues
+    {
+        public const int BombSize = 1, NumBomb = 1, Speed = 0, Time = 0;
+        public const int BombSizePrice = 60, SpeedPrice = 40, TimePrice = 30, NumBombPrice = 80;
+    }
+
+    private static readonly (PowerTypes type, string name, string icon)[] Upgrades =
+    {
+        (PowerTypes.BombSize, "Flame reach", "icon_bombsize"),
+        (PowerTypes.Speed, "Speed", "icon_speed"),
+        (PowerTypes.Time, "Extra time", "icon_time"),
+        (PowerTypes.NumBom, "Bombs", "icon_bombs"),
+    };
+
+    private static void BuildShopRows(ShopController shop, Image panel)
+    {
+        shop.BombSize = ShopValues.BombSize;
+        shop.NumBomb = ShopValues.NumBomb;
+        shop.Speed = ShopValues.Speed;
+        shop.Time = ShopValues.Time;
+        shop.BombSizePrice = ShopValues.BombSizePrice;
+        shop.SpeedPrice = ShopValues.SpeedPrice;
+        shop.TimePrice = ShopValues.TimePrice;
+        shop.NumBombPrice = ShopValues.NumBombPrice;
+
+        panel.rectTransform.sizeDelta = new Vector2(940, 540);
+        panel.rectTransform.anchoredPosition = new Vector2(0, 60);
+        var p = panel.transform;
+
+        var wallet = UiFactory.CreateImage("WalletChip", p, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.TopRight, new Vector2(-130, -60), new Vector2(190, 60));
+        UiFactory.CreateImage("Coin", wallet.transform, UiFactory.Art("Sprites/UI/coin"), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
+        shop.TotalScoreView = UiFactory.CreateText("TotalCoin", wallet.transform, shop.GetTotalCoin().ToString(), 30, UiFactory.Center, new Vector2(20, 0), new Vector2(120, 50));
+
+        var on = UiFactory.Art("Sprites/UI/bar_on");
+        var off = UiFactory.Art("Sprites/UI/bar_off");
+        for (int i = 0; i < Upgrades.Length; i++)
+        {
+            var (type, label, icon) = Upgrades[i];
+            float y = 120 - 72 * i;
+            var row = UiFactory.CreateRect("Power" + type, p, UiFactory.Center, new Vector2(0, y), new Vector2(860, 64));
+            UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
+            UiFactory.CreateText("Name", row.transform, label, 28, new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(220, 50), TextAnchor.MiddleLeft);
+            var power = row.gameObject.AddComponent<PowerScript>();
+            power.PowerType = type;
+            power.OnImg = on;
+            power.OffImg = off;
+            power.ButtonSub = UiFactory.CreateButton("ButtonSub", row.transform, UiFactory.Art("Sprites/UI/btn_minus"), UiFactory.Center, new Vector2(-60, 0), new Vector2(60, 60), null);
+            int level = shop.LevelOf(type);
+            for (int k = 0; k < 5; k++)
+                power.PowerImg.Add(UiFactory.CreateImage("Bar" + k, row.transform, k < level ? on : off, UiFactory.Center, new Vector2(-4 + 44 * k, 0), new Vector2(36, 48)));
+            power.ButtonAdd = UiFactory.CreateButton("ButtonAdd", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), UiFactory.Center, new Vector2(250, 0), new Vector2(60, 60), null);
+            var price = UiFactory.CreateRect("Price", row.transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(120, 50));
+            UiFactory.CreateImage("Coin", price.transform, UiFactory.Art("Sprites/UI/coin"), new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(36, 36));
+            UiFactory.CreateText("Value", price.transform, shop.PriceOf(type).ToString(), 26, UiFactory.Center, new Vector2(18, 0), new Vector2(80, 44));
+        }
+
+        var boosts = new (SingleUseTypes type, string label, string icon)[]
+        {
+            (SingleUseTypes.XuyenThau, "See-through", "boost_seethrough"),
+            (SingleUseTypes.DongBang, "Freeze", "boost_freeze"),
+        };
+        for (int i = 0; i < boosts.Length; i++)
+        {
+            var (type, label, icon) = boosts[i];
+            var row = UiFactory.CreateRect("Boost" + type, p, UiFactory.Center, new Vector2(-220 + 440 * i, -190), new Vector2(400, 90));
+            UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(80, 80));
+            UiFactory.CreateText("Name", row.transform, label, 26, new Vector2(0, 0.5f), new Vector2(160, 16), new Vector2(150, 40), TextAnchor.MiddleLeft);
+            UiFactory.CreateText("Price", row.transform, "200", 22, new Vector2(0, 0.5f), new Vector2(130, -20), new Vector2(90, 34), TextAnchor.MiddleLeft);
+            var item = row.gameObject.AddComponent<SingleUseItem>();
+            item.SingleUseType = type;
+            item.View = UiFactory.CreateText("Stock", row.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(70, 56));
+            item.ButtonCong = UiFactory.CreateButton("ButtonBuy", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(64, 64), null);
+        }
+    }
+}
