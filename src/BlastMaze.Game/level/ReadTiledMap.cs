@@ -32,7 +32,7 @@ public sealed class ReadTiledMap : Component
         int row = level + map * LevelsPerMap;
         if (level < 0 || level >= LevelsPerMap || map < 0 || row >= LevelConfigs.Count)
         {
-            Debug.LogError($"Level {level} of map {map} is not in the level table ({LevelConfigs.Count / LevelsPerMap} maps of {LevelsPerMap} levels).");
+            Debug.LogError($"Level {level + 1} of map {map + 1} is not in the level table ({LevelConfigs.Count / LevelsPerMap} maps of {LevelsPerMap} levels).");
             return false;
         }
         var asset = Resources.LoadText(path);
