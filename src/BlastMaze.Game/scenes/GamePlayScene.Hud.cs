@@ -24,8 +24,7 @@ public static partial class GamePlayScene
         gc.SpeedView = HudChip(bar.transform, slot++, "Speed", "Sprites/UI/icon_speed", "0");
         gc.BombSizeView = HudChip(bar.transform, slot++, "BombSize", "Sprites/UI/icon_bombsize", "1");
         gc.NumBombView = HudChip(bar.transform, slot++, "NumBomb", "Sprites/UI/icon_bombs", "1");
-        gc.NhinXuyenView = HudChip(bar.transform, slot++, "NhinXuyen", "Sprites/UI/boost_seethrough", "0");
-        gc.DongBangView = HudChip(bar.transform, slot++, "DongBang", "Sprites/UI/boost_freeze", "0");
+        // the boost stocks are shown on their own buttons (GamePlayScene.Bombs)
     }
 
     /// <summary>A rounded chip with an icon and the number it shows; the text object is named after its field ("LifeView").</summary>

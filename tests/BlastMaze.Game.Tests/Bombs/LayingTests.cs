@@ -29,6 +29,7 @@ public sealed class LayingTests
         Assert.Empty(Bombs(f));
         Assert.NotEmpty(f.Flames());
         Assert.False(f.Cell(3, 4).IsBom);
+        Assert.Single(f.Host.Audio.Plays, p => p.Clip == "1"); // the blast
     }
 
     [Fact]

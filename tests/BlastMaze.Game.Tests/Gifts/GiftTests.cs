@@ -104,6 +104,7 @@ public sealed class GiftTests
 
         Assert.Equal(after, Counter(gc, kind));
         Assert.False(gift.gameObject.activeSelf);
+        Assert.Single(f.Host.Audio.Plays, p => p.Clip == "2"); // the gift sound, limit or not
     }
 
     [Theory]
