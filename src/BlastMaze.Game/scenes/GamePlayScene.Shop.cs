@@ -18,7 +18,7 @@ public static partial class GamePlayScene
         UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 30, UiFactory.TopCenter, new Vector2(0, -110), new Vector2(500, 44));
         BuildShopRows(controller, panel);
         UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
-            new Vector2(0, 90), null, controller.PlayNow, "Play", 40);
+            new Vector2(0, 90), null, controller.PlayNow);
         UiFactory.CreateButton("ButtonBack", shop.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft,
             new Vector2(76, -76), new Vector2(96, 96), () =>
             {

@@ -42,7 +42,7 @@ public static partial class GamePlayScene
         for (int i = 0; i < Upgrades.Length; i++)
         {
             var (type, label, icon) = Upgrades[i];
-            float y = 120 - 72 * i;
+            float y = 92 - 66 * i;
             var row = UiFactory.CreateRect("Power" + type, p, UiFactory.Center, new Vector2(0, y), new Vector2(860, 64));
             UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
             UiFactory.CreateText("Name", row.transform, label, 28, new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(220, 50), TextAnchor.MiddleLeft);

@@ -54,7 +54,9 @@ public static class LevelScene
             item.On = on;
             item.Off = UiFactory.Art($"Sprites/UI/map_locked_{m + 1}");
             page.MapItems.Add(item);
-            UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 34, UiFactory.BottomCenter, new Vector2(0, -28), new Vector2(220, 44));
+            // the name sits on the card's own label plate
+            UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 28, UiFactory.Center, new Vector2(0, -104), new Vector2(180, 36),
+                TextAnchor.MiddleCenter, new Color(0.25f, 0.17f, 0.1f), outline: false);
         }
     }
 
