@@ -1,0 +1,39 @@
+namespace BlastMaze.Game;
+
+/// <summary>
+/// The W, A, S and D keys walk the avatar cell by cell, from cell centre to cell centre (the first
+/// held key counts, in the order W, S, A, D); letting go shows the idle look and stops the footsteps.
+/// </summary>
+public sealed class CellStepKeys : Component
+{
+    private PlayerScript? _player;
+    private bool _held;
+
+    protected override void Awake() => _player = GetComponent<PlayerScript>();
+
+    /// <summary>The cell-by-cell walk's code of the first held key: 3 up, 4 down, 1 left, 2 right; 0 for none.</summary>
+    public static int HeldDirection()
+    {
+        if (Input.GetKey(KeyCode.W)) return 3;
+        if (Input.GetKey(KeyCode.S)) return 4;
+        if (Input.GetKey(KeyCode.A)) return 1;
+        if (Input.GetKey(KeyCode.D)) return 2;
+        return 0;
+    }
+
+    protected override void Update()
+    {
+        if (_player == null) return;
+        int id = HeldDirection();
+        if (id != 0)
+        {
+            _held = true;
+            _player.Move2(id);
+        }
+        else if (_held)
+        {
+            _held = false;
+            _player.EndMove();
+        }
+    }
+}
