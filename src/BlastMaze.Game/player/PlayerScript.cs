@@ -83,7 +83,13 @@ public class PlayerScript : CellInfor
             if (gc != null)
             {
                 gc.BomPrefab = gc.BomNoen;
-                if (gc.ImgGift.Count > 6) gc.ImgGift[2] = gc.ImgGift[6];
+                if (gc.ImgGift.Count > 6)
+                {
+                    gc.ImgGift[2] = gc.ImgGift[6];
+                    // gifts already laid show the pirate's picture too
+                    foreach (var gift in gc.Gifts)
+                        if (gift.IdGift == 2 && gift.Img != null) gift.Img.sprite = gc.ImgGift[2];
+                }
             }
             _ske2?.SetActive(true);
             _ske1?.SetActive(false);
@@ -290,7 +296,8 @@ public class PlayerScript : CellInfor
     {
         if (!other.CompareTag("Finish")) return;
         var gc = Gc;
-        if (gc == null || gc.CurNumMonster < gc.NumMonster) return;
+        // before the match starts (the shop) the exit may stand under the avatar: no win then
+        if (gc == null || !IsPlaying || gc.CurNumMonster < gc.NumMonster) return;
         other.enabled = false;
         SoundController.Ins?.TatTiengBuocChan();
         var root = Root.transform;
