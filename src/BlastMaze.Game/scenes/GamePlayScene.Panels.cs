@@ -76,8 +76,8 @@ public static partial class GamePlayScene
         var r = result.transform;
 
         var complete = UiFactory.CreateImage("Complete", r, UiFactory.Art("Sprites/UI/panel_win"), UiFactory.Center, Vector2.Zero, PanelSize);
+        BuildConfetti(complete.transform); // under the title and the buttons
         PanelTitle(complete.transform, "LEVEL COMPLETE");
-        BuildConfetti(complete.transform);
         PanelButton("WinMenu", complete.transform, "btn_menu", -150, board.ButtonMenuClicked);
         PanelButton("WinReplay", complete.transform, "btn_replay", 0, board.ButtonRePlayClicked);
         PanelButton("WinNext", complete.transform, "btn_next", 150, board.ButtonNextClicked);

@@ -98,6 +98,23 @@ public sealed class MatchScreenTests
         Assert.True(match.Controller.TimePlay < timeLeft);
     }
 
+    [Fact]
+    public void AResumeDuringTheOpeningEndsPausedAndASecondResumeRecovers()
+    {
+        using var match = StartMatch();
+        Screen.Pause2();
+        match.Host.Step(2);
+        Screen.ButtonResumeClicked();
+        match.Host.Step(20);
+        Assert.Equal(BoardStates.Pause, Screen.GetState());
+        Assert.Equal(0f, Time.timeScale);
+
+        Screen.ButtonResumeClicked();
+        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Screen.GameBoardObj!.activeSelf);
+    }
+
     [Theory]
     [InlineData(BoardStates.Shop)]
     [InlineData(BoardStates.None)]
