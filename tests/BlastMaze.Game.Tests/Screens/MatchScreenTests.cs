@@ -190,6 +190,26 @@ public sealed class MatchScreenTests
     }
 
     [Fact]
+    public void WalkingOntoTheOpenExitWithNoMonsterLeftWinsTheLevel()
+    {
+        using var match = StartMatch();
+        var gc = match.Controller;
+        PlayerPrefs.SetInt("Score", 30);
+        var exit = gc.Finish!;
+        exit.transform.position = MatchFixture.CellCentre(1, 2);
+        exit.SetActive(true);
+        match.Host.KeyDown(KeyCode.RightArrow);
+        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.None, 120));
+        match.Host.KeyUp(KeyCode.RightArrow);
+        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Complete, 120));
+
+        // no monsters: thresholds 5 and 159; about 239 s left and 30 points give v near 149.5
+        Assert.Equal(new[] { 1, 1, 0 }, StarsShown());
+        Assert.StartsWith("2,0,-1,", PlayerPrefs.GetString("Map0"));
+        Assert.Equal(15, PlayerPrefs.GetInt("TotalCoin"));
+    }
+
+    [Fact]
     public void AWinNeverLowersTheStoredStarsNorTouchesAnOpenSuccessor()
     {
         using var match = StartMatch(level: 2, prefs: () =>
