@@ -56,18 +56,7 @@ public sealed class HomePage : Component
     public void ButtonSoundClicked(Image img)
     {
         Click();
-        if (PlayerPrefs.GetInt("Sound", 0) != 0)
-        {
-            PlayerPrefs.SetInt("Sound", 0);
-            img.sprite = SoundOn;
-            AudioListener.pause = false;
-        }
-        else
-        {
-            PlayerPrefs.SetInt("Sound", 1);
-            img.sprite = SoundOff;
-            AudioListener.pause = true;
-        }
+        SoundButton.Toggle(img, SoundOn, SoundOff);
     }
 
     public void ButtonQuitClicked()

@@ -13,9 +13,7 @@ public static class HomeScene
         UiFactory.CreateMainCamera();
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.transform;
-        var bg = UiFactory.CreateImage("Background", root, UiFactory.Art("Sprites/UI/home_bg"), UiFactory.Center, Vector2.Zero);
-        bg.rectTransform.Stretch();
-        bg.raycastTarget = false;
+        UiFactory.CreateBackground(root, "Sprites/UI/home_bg");
 
         var homeObj = new GameObject("HomePage", root);
         homeObj.AddComponent<RectTransform>().Stretch();

@@ -13,11 +13,7 @@ public static class LevelScene
         UiFactory.CreateMainCamera();
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.transform;
-        var bg = UiFactory.CreateImage("Background", root, UiFactory.Art("Sprites/UI/home_bg"), UiFactory.Center, Vector2.Zero);
-        bg.rectTransform.Stretch();
-        var shade = UiFactory.CreateImage("Shade", root, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, Vector2.Zero, null, new Color(0.05f, 0.06f, 0.12f, 0.45f));
-        shade.rectTransform.Stretch();
-        shade.raycastTarget = false;
+        UiFactory.CreateBackground(root, "Sprites/UI/home_bg", new Color(0.05f, 0.06f, 0.12f, 0.45f));
 
         var pageObj = new GameObject("PageLevel", root);
         pageObj.AddComponent<RectTransform>().Stretch();

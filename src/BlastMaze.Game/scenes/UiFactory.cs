@@ -80,6 +80,21 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A picture stretched over a whole canvas, behind everything, taking no touches; optionally shaded.</summary>
+    public static Image CreateBackground(Transform canvas, string art, Color? shade = null)
+    {
+        var bg = CreateImage("Background", canvas, Art(art), Center, Vector2.Zero);
+        bg.rectTransform.Stretch();
+        bg.raycastTarget = false;
+        if (shade is Color c)
+        {
+            var dim = CreateImage("Shade", canvas, Art("Sprites/UI/white"), Center, Vector2.Zero, null, c);
+            dim.rectTransform.Stretch();
+            dim.raycastTarget = false;
+        }
+        return bg;
+    }
+
     /// <summary>A world object that draws one sprite.</summary>
     public static SpriteRenderer CreateSprite(string name, Transform? parent, Sprite? sprite, int sortingOrder = 0)
     {

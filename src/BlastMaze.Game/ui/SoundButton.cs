@@ -17,17 +17,15 @@ public sealed class SoundButton : Component
     public void ButtonSoundClicked(Image img)
     {
         SoundController.Ins?.PlaySoundEffect(0);
-        if (PlayerPrefs.GetInt("Sound", 0) != 0)
-        {
-            PlayerPrefs.SetInt("Sound", 0);
-            img.sprite = SoundOn;
-            AudioListener.pause = false;
-        }
-        else
-        {
-            PlayerPrefs.SetInt("Sound", 1);
-            img.sprite = SoundOff;
-            AudioListener.pause = true;
-        }
+        Toggle(img, SoundOn, SoundOff);
+    }
+
+    /// <summary>Sound on becomes off and back: the stored setting, the button's picture and the global pause.</summary>
+    public static void Toggle(Image img, Sprite? soundOn, Sprite? soundOff)
+    {
+        bool wasMuted = PlayerPrefs.GetInt("Sound", 0) != 0;
+        PlayerPrefs.SetInt("Sound", wasMuted ? 0 : 1);
+        img.sprite = wasMuted ? soundOn : soundOff;
+        AudioListener.pause = !wasMuted;
     }
 }
