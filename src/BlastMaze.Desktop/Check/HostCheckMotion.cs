@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace BlastMaze.Desktop.Check;
 
-/// <summary>Moves the check scene's sprite and answers its keys.</summary>
+/// <summary>Moves the check scene's sprite and answers its keys and its button.</summary>
 public sealed class HostCheckMotion : Component
 {
     public Text? Title;
     public AudioSource? Sound;
     private int _presses;
+    private int _clicks;
 
     protected override void Update()
     {
@@ -16,10 +17,22 @@ public sealed class HostCheckMotion : Component
         if (Input.GetKeyDown(KeyCode.Space))
         {
             _presses++;
-            if (Title != null) Title.color = _presses % 2 == 1 ? new Color(1f, 0.8f, 0.2f) : Color.white;
-            Sound?.Play();
+            React();
             Debug.Log($"Host check: Space pressed {_presses}");
         }
         if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+    }
+
+    public void ButtonClicked()
+    {
+        _clicks++;
+        React();
+        Debug.Log($"Host check: button clicked {_clicks}");
+    }
+
+    private void React()
+    {
+        if (Title != null) Title.color = Title.color == Color.white ? new Color(1f, 0.8f, 0.2f) : Color.white;
+        Sound?.Play();
     }
 }

@@ -1,0 +1,102 @@
+using Microsoft.Xna.Framework.Input;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace BlastMaze.Desktop.Tests;
+
+/// <summary>Keyboard, mouse and gamepad states become the game's keys and touch 0.</summary>
+public sealed class InputMapperTests
+{
+    private const int Width = 1280, Height = 720;
+    private static readonly MouseState NoMouse = new(-1, -1, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+    private static KeyCode[] HeldKeys(InputSnapshot s) => Enumerable.Range(0, s.Held.Length).Where(i => s.Held[i]).Select(i => (KeyCode)i).ToArray();
+
+    [Theory]
+    [InlineData(Keys.Up, KeyCode.UpArrow)]
+    [InlineData(Keys.Down, KeyCode.DownArrow)]
+    [InlineData(Keys.Left, KeyCode.LeftArrow)]
+    [InlineData(Keys.Right, KeyCode.RightArrow)]
+    [InlineData(Keys.Space, KeyCode.Space)]
+    [InlineData(Keys.Escape, KeyCode.Escape)]
+    [InlineData(Keys.Enter, KeyCode.Return)]
+    [InlineData(Keys.F1, KeyCode.None)]
+    public void A_held_key_is_the_game_key_and_no_other(Keys key, KeyCode expected)
+    {
+        var s = new InputMapper().Poll(new KeyboardState(key), NoMouse, default, Width, Height);
+        Assert.Equal(expected == KeyCode.None ? Array.Empty<KeyCode>() : new[] { expected }, HeldKeys(s));
+    }
+
+    [Fact]
+    public void Alt_and_Enter_toggle_fullscreen_and_are_not_the_games_Return()
+    {
+        var mapper = new InputMapper();
+        mapper.OnKeyEvent(Keys.Enter);
+        var s = mapper.Poll(new KeyboardState(Keys.LeftAlt, Keys.Enter), NoMouse, default, Width, Height);
+        Assert.False(s.Held[(int)KeyCode.Return]);
+        Assert.False(s.Tapped[(int)KeyCode.Return]);
+    }
+
+    [Fact]
+    public void A_key_down_and_up_between_two_polls_is_tapped_once()
+    {
+        var mapper = new InputMapper();
+        mapper.OnKeyEvent(Keys.Space);
+        var first = mapper.Poll(new KeyboardState(), NoMouse, default, Width, Height);
+        Assert.True(first.Tapped[(int)KeyCode.Space]);
+        var second = mapper.Poll(new KeyboardState(), NoMouse, default, Width, Height);
+        Assert.False(second.Tapped[(int)KeyCode.Space]);
+
+        // a press still held when polled is an ordinary press, not a tap
+        mapper.OnKeyEvent(Keys.Space);
+        var held = mapper.Poll(new KeyboardState(Keys.Space), NoMouse, default, Width, Height);
+        Assert.True(held.Held[(int)KeyCode.Space]);
+        Assert.False(held.Tapped[(int)KeyCode.Space]);
+    }
+
+    [Theory]
+    [InlineData(100, 20, true, 100.5f, 699.5f)]
+    [InlineData(0, 719, false, 0.5f, 0.5f)]
+    [InlineData(1279, 0, true, 1279.5f, 719.5f)]
+    public void The_mouse_is_touch_0_with_the_origin_at_the_lower_left(int x, int y, bool pressed, float expectedX, float expectedY)
+    {
+        var mouse = new MouseState(x, y, 0, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released,
+            ButtonState.Released, ButtonState.Released);
+        var s = new InputMapper().Poll(new KeyboardState(), mouse, default, Width, Height);
+        Assert.Equal(pressed, s.PointerDown);
+        Assert.Equal(new System.Numerics.Vector2(expectedX, expectedY), s.PointerPosition);
+    }
+
+    [Fact]
+    public void The_mouse_outside_the_window_has_no_position_unless_a_button_is_held()
+    {
+        var outside = new MouseState(1400, 300, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        Assert.Null(new InputMapper().Poll(new KeyboardState(), outside, default, Width, Height).PointerPosition);
+        var dragging = new MouseState(1400, 300, 0, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        Assert.NotNull(new InputMapper().Poll(new KeyboardState(), dragging, default, Width, Height).PointerPosition);
+    }
+
+    public static TheoryData<float, float, Buttons[], KeyCode[]> PadCases => new()
+    {
+        { 0, 0, new[] { Buttons.DPadUp }, new[] { KeyCode.UpArrow } },
+        { 0, 0, new[] { Buttons.DPadDown }, new[] { KeyCode.DownArrow } },
+        { 0, 0, new[] { Buttons.DPadLeft }, new[] { KeyCode.LeftArrow } },
+        { 0, 0, new[] { Buttons.DPadRight }, new[] { KeyCode.RightArrow } },
+        { 0, 0.9f, Array.Empty<Buttons>(), new[] { KeyCode.UpArrow } },
+        { 0, -0.9f, Array.Empty<Buttons>(), new[] { KeyCode.DownArrow } },
+        { -0.9f, 0, Array.Empty<Buttons>(), new[] { KeyCode.LeftArrow } },
+        { 0.9f, 0.9f, Array.Empty<Buttons>(), new[] { KeyCode.UpArrow, KeyCode.RightArrow } },
+        { 0.3f, -0.3f, Array.Empty<Buttons>(), Array.Empty<KeyCode>() },
+        { 0, 0, new[] { Buttons.A }, new[] { KeyCode.Space } },
+        { 0, 0, new[] { Buttons.Start }, new[] { KeyCode.Escape } },
+        { 0, 0, new[] { Buttons.B }, new[] { KeyCode.Escape } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadCases))]
+    public void The_gamepad_drives_the_arrows_Space_and_Escape(float stickX, float stickY, Buttons[] buttons, KeyCode[] expected)
+    {
+        var pad = new GamePadState(new XnaVector2(stickX, stickY), XnaVector2.Zero, 0, 0, buttons);
+        var s = new InputMapper().Poll(new KeyboardState(), NoMouse, pad, Width, Height);
+        Assert.Equal(expected.OrderBy(k => k), HeldKeys(s));
+    }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using BlastMaze.Desktop.Check;
+using BlastMaze.Desktop.Tests.Support;
+using StbImageSharp;
+
+namespace BlastMaze.Desktop.Tests;
+
+/// <summary>
+/// The real program in a virtual X server: it draws the scene into a screenshot, answers real key
+/// presses and mouse clicks, plays sound into OpenAL's recording backend or runs silent without a
+/// device, and always leaves cleanly (exit code 0, no error in its log).
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class SmokeTests : IDisposable
+{
+    private readonly DesktopSession _session;
+    private readonly Xdo _xdo;
+    private readonly string _work = Path.Combine(Path.GetTempPath(), "blastmaze-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public SmokeTests(DesktopSession session)
+    {
+        _session = session;
+        _xdo = new Xdo(session);
+        Directory.CreateDirectory(_work);
+    }
+
+    /// <summary>OpenAL with no usable backend: the machine has no sound device.</summary>
+    private Dictionary<string, string?> NoSoundDevice()
+    {
+        var conf = Path.Combine(_work, "no-device.conf");
+        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
+        return new() { ["ALSOFT_CONF"] = conf };
+    }
+
+    /// <summary>OpenAL's wave backend: everything played is recorded into <paramref name="wav"/>, in real time.</summary>
+    private Dictionary<string, string?> RecordingSoundDevice(string wav)
+    {
+        var conf = Path.Combine(_work, "wave.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        return new() { ["ALSOFT_CONF"] = conf };
+    }
+
+    [SkippableFact]
+    public void The_screenshot_after_120_frames_shows_the_home_screen()
+    {
+        _session.RequireDisplayAndTools();
+        var shot = Path.Combine(_work, "shot.png");
+        using var run = GameRun.Start(_session, _work, new[] { "--frames", "120", "--screenshot", shot }, NoSoundDevice());
+        run.AssertCleanExit();
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < image.Data.Length; i += 4)
+        {
+            int rgb = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
+            counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
+        }
+        int pixels = image.Width * image.Height;
+        Assert.True(counts.Count > 200, $"The screenshot has only {counts.Count} colours.");
+        Assert.True(counts.Values.Max() < pixels * 0.5, "One colour covers more than half of the screenshot.");
+    }
+
+    [SkippableFact]
+    public void Keys_and_the_mouse_reach_the_game_and_it_runs_silent_without_a_sound_device()
+    {
+        _session.RequireDisplayAndTools();
+        using var run = GameRun.Start(_session, _work, new[] { "--scene", HostCheckScene.Name }, NoSoundDevice());
+        run.WaitForLine("First frame drawn");
+        _xdo.WaitForWindow();
+
+        _xdo.Press("space");
+        run.WaitForLine("Host check: Space pressed 1");
+        _xdo.Tap("space"); // down and up between two frames
+        run.WaitForLine("Host check: Space pressed 2");
+        var (x, y) = WindowPixel(HostCheckScene.ButtonCentre.X, HostCheckScene.ButtonCentre.Y);
+        _xdo.Click(x, y);
+        run.WaitForLine("Host check: button clicked 1");
+        _xdo.Press("Escape");
+        run.AssertCleanExit();
+
+        var soundLines = File.ReadAllLines(run.LogPath).Where(l => l.Contains("without sound", StringComparison.Ordinal)).ToList();
+        Assert.True(soundLines.Count == 1, "Expected one line about running without sound:\n" + string.Join('\n', soundLines));
+    }
+
+    [SkippableFact]
+    public void The_home_menu_answers_the_keyboard_and_a_polite_kill_leaves_cleanly()
+    {
+        _session.RequireDisplayAndTools();
+        using var run = GameRun.Start(_session, _work, Array.Empty<string>(), NoSoundDevice());
+        run.WaitForLine("Scene Home loaded");
+        run.WaitForLine("First frame drawn");
+        _xdo.WaitForWindow();
+
+        _xdo.Press("Down"); // the highlight goes to the button nearest the middle: play
+        _xdo.Press("Return");
+        run.WaitForLine("Scene Level loaded");
+        _xdo.Press("Escape");
+        run.WaitForLine("Scene Home loaded", count: 2);
+
+        run.Terminate();
+        run.AssertCleanExit();
+    }
+
+    [SkippableFact]
+    public void A_sound_played_by_the_game_is_heard_on_the_audio_device()
+    {
+        _session.RequireDisplayAndTools();
+        var wav = Path.Combine(_work, "out.wav");
+        using var run = GameRun.Start(_session, _work, new[] { "--scene", HostCheckScene.Name }, RecordingSoundDevice(wav));
+        run.WaitForLine("First frame drawn");
+        _xdo.WaitForWindow();
+        _xdo.Press("space");
+        run.WaitForLine("Host check: Space pressed 1");
+        _xdo.Press("space");
+        run.WaitForLine("Host check: Space pressed 2");
+        _xdo.Press("Escape");
+        run.AssertCleanExit();
+        Assert.DoesNotContain("without sound", File.ReadAllText(run.LogPath));
+
+        var stats = SoxStat(wav);
+        Assert.True(stats["Length (seconds)"] > 0.2, $"The recording is {stats["Length (seconds)"]} s long: its header was not finished.");
+        Assert.True(stats["RMS     amplitude"] > 1e-3, $"The recording is silent (RMS {stats["RMS     amplitude"]}).");
+    }
+
+    /// <summary>A canvas point as a pixel of the 1280×720 window (origin top-left).</summary>
+    private static (int x, int y) WindowPixel(float canvasX, float canvasY) => ((int)canvasX, (int)(Canvas.ReferenceHeight - canvasY));
+
+    /// <summary>sox's statistics of the first channel, by name.</summary>
+    private static Dictionary<string, double> SoxStat(string wav)
+    {
+        Assert.True(File.Exists(wav), "The sound device wrote no recording at " + wav);
+        var start = new ProcessStartInfo("sox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { wav, "-n", "remix", "1", "stat" }) start.ArgumentList.Add(a);
+        using var sox = Process.Start(start)!;
+        var output = sox.StandardOutput.ReadToEndAsync();
+        string text = sox.StandardError.ReadToEnd();
+        sox.WaitForExit();
+        Assert.True(sox.ExitCode == 0, "sox could not read the recording:\n" + text + output.Result);
+        var stats = new Dictionary<string, double>();
+        foreach (var line in text.Split('\n'))
+        {
+            int colon = line.IndexOf(':');
+            if (colon > 0 && double.TryParse(line[(colon + 1)..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
+                stats[line[..colon].TrimEnd()] = value;
+        }
+        Assert.True(stats.ContainsKey("RMS     amplitude") && stats.ContainsKey("Length (seconds)"), "Unexpected sox output:\n" + text);
+        return stats;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_work, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace BlastMaze.Desktop.Tests.Support;
+
+/// <summary>
+/// One run of the real program on the virtual display, with its own temporary data folder: its
+/// console lines as they come, waits on a line or on the exit (with limits that only guard
+/// against a hang), and the log file it leaves.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Process _process;
+    private readonly List<string> _lines = new();
+    private readonly object _gate = new();
+
+    private GameRun(Process process, string dataDirectory)
+    {
+        _process = process;
+        DataDirectory = dataDirectory;
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDirectory { get; }
+    public int ProcessId => _process.Id;
+    public string LogPath => Path.Combine(DataDirectory, "blastmaze.log");
+
+    /// <summary>Starts the program with <paramref name="args"/> after a fresh --data-dir; <paramref name="environment"/> adds or (null) removes variables.</summary>
+    public static GameRun Start(DesktopSession session, string workFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var data = Path.Combine(workFolder, "data");
+        var start = new ProcessStartInfo(session.DotnetHost)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        start.ArgumentList.Add(session.ProgramPath);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (session.Display != null) start.Environment["DISPLAY"] = session.Display;
+        start.Environment["LP_NUM_THREADS"] = Math.Clamp(Environment.ProcessorCount / 2, 2, 8).ToString();
+        start.Environment.Remove("ALSOFT_CONF");
+        start.Environment.Remove("ALSOFT_DRIVERS");
+        if (environment != null)
+            foreach (var (key, value) in environment)
+                if (value == null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+        return new GameRun(Process.Start(start)!, data);
+    }
+
+    private void Add(string? line)
+    {
+        if (line == null) return;
+        lock (_gate)
+        {
+            _lines.Add(line);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    public string Output
+    {
+        get { lock (_gate) return string.Join('\n', _lines); }
+    }
+
+    public int CountLines(Func<string, bool> match)
+    {
+        lock (_gate) return _lines.Count(match);
+    }
+
+    /// <summary>Waits until console lines contain <paramref name="fragment"/> <paramref name="count"/> times; fails (with the output) if the program ends first.</summary>
+    public void WaitForLine(string fragment, int count = 1)
+    {
+        var until = DateTime.UtcNow + Patience;
+        bool Seen() => _lines.Count(l => l.Contains(fragment, StringComparison.Ordinal)) >= count;
+        while (true)
+        {
+            lock (_gate)
+            {
+                if (Seen()) return;
+                Monitor.Wait(_gate, 100);
+                if (Seen()) return;
+            }
+            if (_process.HasExited)
+            {
+                _process.WaitForExit(); // the last lines are read
+                lock (_gate) if (Seen()) return;
+                Assert.Fail($"The game ended (exit code {_process.ExitCode}) before printing '{fragment}':\n{Output}");
+            }
+            if (DateTime.UtcNow > until) Assert.Fail($"The game never printed '{fragment}':\n{Output}");
+        }
+    }
+
+    /// <summary>Waits for the program to end by itself and returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+        {
+            Kill();
+            Assert.Fail("The game did not end:\n" + Output);
+        }
+        _process.WaitForExit(); // lets the output readers finish
+        return _process.ExitCode;
+    }
+
+    /// <summary>Asks the program to leave, as a window manager or a service stop would (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { "-TERM", _process.Id.ToString() } })!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>The program ended with exit code 0 and its log file holds no error line.</summary>
+    public void AssertCleanExit()
+    {
+        int code = WaitForExit();
+        Assert.True(code == 0, $"The game's exit code was {code}:\n{Output}");
+        Assert.True(File.Exists(LogPath), "The game wrote no log file at " + LogPath);
+        var errors = File.ReadAllLines(LogPath, Encoding.UTF8).Where(IsErrorLine).ToList();
+        Assert.True(errors.Count == 0, "The log has errors:\n" + string.Join('\n', errors));
+    }
+
+    /// <summary>Log lines read "date time LEVEL text".</summary>
+    public static bool IsErrorLine(string line)
+    {
+        var parts = line.Split(' ', 4, StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length >= 3 && parts[2] == "ERROR";
+    }
+
+    private void Kill()
+    {
+        try { _process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) Kill();
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace BlastMaze.Desktop.Tests.Support;
+
+/// <summary>
+/// Real key presses and mouse clicks on the virtual display through xdotool. A press and its
+/// release are a tenth of a second apart, as a person's are, so the game's polling sees both.
+/// </summary>
+public sealed class Xdo(DesktopSession session)
+{
+    public static readonly TimeSpan HoldTime = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Waits until the game's window is shown (xdotool's own --sync wait) and gives it the keyboard
+    /// focus, so no focus change falls between a key's press and its release.
+    /// </summary>
+    public void WaitForWindow()
+    {
+        var ids = Run("search", "--sync", "--onlyvisible", "--name", "^BlastMaze$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(ids);
+        Run("windowfocus", "--sync", ids[^1].Trim());
+    }
+
+    public void Press(string key)
+    {
+        Run("keydown", key);
+        Thread.Sleep(HoldTime);
+        Run("keyup", key);
+    }
+
+    /// <summary>Down and up within one command: a tap quicker than a frame.</summary>
+    public void Tap(string key) => Run("key", key);
+
+    /// <summary>Clicks the left button at a window pixel (origin top-left).</summary>
+    public void Click(int x, int y)
+    {
+        Run("mousemove", x.ToString(), y.ToString());
+        Thread.Sleep(HoldTime);
+        Run("mousedown", "1");
+        Thread.Sleep(HoldTime);
+        Run("mouseup", "1");
+    }
+
+    private string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = session.Display;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(GameRun.Patience))
+        {
+            p.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish.");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}{output.Result}");
+        return output.Result;
+    }
+}
