@@ -6,7 +6,7 @@ public sealed class ButtonChooseJoytick : Component
     public Sprite? On;
     public Sprite? Off;
 
-    protected override void Awake()
+    protected override void Start()
     {
         int mode = PlayerPrefs.GetInt("Joytick", (int)JoytickMode.Dynamic2);
         var joy = GameController.Instance?.JoyTick;

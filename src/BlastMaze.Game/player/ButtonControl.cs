@@ -20,7 +20,7 @@ public sealed class ButtonControl : Component, IPointerEnterHandler, IPointerExi
     private Vector2 _pressScale;
     private Image? _render;
 
-    protected override void Awake()
+    protected override void Start()
     {
         _render = transform.Find("Animation")?.gameObject.GetComponent<Image>();
         if (_render != null)

@@ -28,7 +28,7 @@ public sealed class JoytickControl : Component, IPointerDownHandler, IDragHandle
     public bool IsHeld => _onDrag;
     public Vector2 DefaultPosition => _defaultPosition;
 
-    protected override void Awake()
+    protected override void Start()
     {
         JoytickMode = (JoytickMode)PlayerPrefs.GetInt("Joytick", (int)JoytickMode.Dynamic2);
         MyCanvas ??= transform.parent?.gameObject.GetComponent<Canvas>() ?? GetComponentInParent<Canvas>();

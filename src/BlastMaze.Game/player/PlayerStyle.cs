@@ -8,7 +8,7 @@ public sealed class PlayerStyle : Component
     public Image? CharView;
     public Text? CharacterName;
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (PlayerPrefs.GetInt("PlayerStyle", 0) == 0) Show(ImgStyle1, PlayerScript.PirateKingName);
         else Show(ImgStyle2, PlayerScript.TomatoBoyName);

@@ -18,8 +18,10 @@ public static class ControlSettingsBuilder
     /// </summary>
     public static ButtonChooseJoytick BuildJoystickModes(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var row = UiFactory.CreateRect("JoytickModes", parent, anchor, position, ModeRowSize);
-        UiFactory.CreateText("JoytickTitle", row.transform, "JOYSTICK", 28, new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(150, 44));
+        var holder = UiFactory.CreateRect("JoytickSettings", parent, anchor, position, ModeRowSize);
+        UiFactory.CreateText("JoytickTitle", holder.transform, "JOYSTICK", 28, new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(150, 44));
+        // the row's children are exactly the four mode buttons, in mode order
+        var row = UiFactory.CreateStretched("JoytickModes", holder.transform);
         var chooser = row.gameObject.AddComponent<ButtonChooseJoytick>();
         chooser.On = UiFactory.Art("Sprites/UI/dot_on");
         chooser.Off = UiFactory.Art("Sprites/UI/dot_off");
