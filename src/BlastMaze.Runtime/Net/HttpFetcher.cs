@@ -67,6 +67,10 @@ public sealed class HttpFetcher : IDisposable
         {
             throw new HttpFetchException($"{uri} could not be reached: {ex.Message}", ex);
         }
+        catch (IOException ex)
+        {
+            throw new HttpFetchException($"{uri} broke off its answer: {ex.Message}", ex);
+        }
     }
 
     public void Dispose() => _client.Dispose();

@@ -21,6 +21,7 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+    internal bool WaitingToStart { get; set; }
     internal bool EnabledCalled { get; set; }
     internal bool InUpdateLists { get; set; }
     internal Engine Engine => gameObject.Engine;

@@ -39,7 +39,7 @@ public sealed class GameObject
     public Scene scene { get; private set; }
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public bool activeSelf => _activeSelf;
 
@@ -171,11 +171,11 @@ public sealed class GameObject
     // ---- static helpers in the style the game is written against ----
 
     /// <summary>The first active object with this name, in any loaded scene.</summary>
-    public static GameObject? Find(string name) => Engine.Current.Scenes.FindActive(go => go.name == name);
+    public static GameObject? Find(string name) => Engine.Current.Scenes.FindActiveByName(name);
 
-    public static GameObject? FindWithTag(string tag) => Engine.Current.Scenes.FindActive(go => go.tag == tag);
+    public static GameObject? FindWithTag(string tag) => Engine.Current.Scenes.FindActiveByTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Scenes.FindAllActive(go => go.tag == tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Scenes.FindAllActiveByTag(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         Engine.Current.Scenes.FindComponent<T>(includeInactive);

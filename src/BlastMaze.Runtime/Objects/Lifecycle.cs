@@ -8,7 +8,9 @@ namespace BlastMaze.Runtime;
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
-    private readonly List<Component> _deferred = new();
+    private List<Component> _deferred = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+    private readonly Stack<List<GameObject>> _spareObjectLists = new();
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
@@ -16,7 +18,6 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(GameObject obj, double due)> _delayedDestroys = new();
-    private readonly List<Component> _scratch = new();
     private int _buildDepth;
     private bool _listsDirty;
 
@@ -32,12 +33,32 @@ internal sealed class Lifecycle
     {
         if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--_buildDepth > 0) return;
-        for (int i = 0; i < _deferred.Count; i++)
+        // An Awake here may build again (a template made inside Awake): that inner build collects
+        // into a fresh list and finishes on its own, so this batch keeps its order.
+        var batch = _deferred;
+        _deferred = RentComponents();
+        for (int i = 0; i < batch.Count; i++)
         {
-            var c = _deferred[i];
+            var c = batch[i];
             if (!c.IsDestroyed && c.gameObject.activeInHierarchy) Activate(c);
         }
-        _deferred.Clear();
+        Return(batch);
+    }
+
+    private List<Component> RentComponents() => _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        _spareComponentLists.Push(list);
+    }
+
+    private List<GameObject> RentObjects() => _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+
+    private void Return(List<GameObject> list)
+    {
+        list.Clear();
+        _spareObjectLists.Push(list);
     }
 
     public void Activate(Component c)
@@ -57,22 +78,33 @@ internal sealed class Lifecycle
         }
     }
 
+    // Hooks may add components or children while a tree is walked: walk copies of the lists
+    // (rented, so that reactivating pooled objects makes no garbage).
+
     public void ActivateTree(GameObject go)
     {
-        _scratch.Clear();
-        _scratch.AddRange(go.Components);
-        var own = _scratch.ToArray();
-        foreach (var c in own) Activate(c);
-        var children = go.transform.Children.ToArray();
-        foreach (var child in children)
-            if (child.gameObject.activeSelf && !child.gameObject.IsDestroyed) ActivateTree(child.gameObject);
+        var own = RentComponents();
+        own.AddRange(go.Components);
+        for (int i = 0; i < own.Count; i++) Activate(own[i]);
+        Return(own);
+        var children = RentObjects();
+        foreach (var child in go.transform.Children) children.Add(child.gameObject);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].activeSelf && !children[i].IsDestroyed) ActivateTree(children[i]);
+        Return(children);
     }
 
     public void DeactivateTree(GameObject go)
     {
-        foreach (var c in go.Components.ToArray()) Deactivate(c, stopRoutines: true);
-        foreach (var child in go.transform.Children.ToArray())
-            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+        var own = RentComponents();
+        own.AddRange(go.Components);
+        for (int i = 0; i < own.Count; i++) Deactivate(own[i], stopRoutines: true);
+        Return(own);
+        var children = RentObjects();
+        foreach (var child in go.transform.Children) children.Add(child.gameObject);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].activeSelf) DeactivateTree(children[i]);
+        Return(children);
     }
 
     public void EnableComponent(Component c)
@@ -93,7 +125,11 @@ internal sealed class Lifecycle
 
     private void Register(Component c)
     {
-        if (!c.Started) _toStart.Add(c);
+        if (!c.Started && !c.WaitingToStart)
+        {
+            c.WaitingToStart = true;
+            _toStart.Add(c);
+        }
         if (c.InUpdateLists) return;
         var hooks = ReflectionCache.HooksOf(c.GetType());
         if (hooks == HookFlags.None) return;
@@ -114,7 +150,13 @@ internal sealed class Lifecycle
             c.Started = true;
             _engine.Call(c, static x => x.Start(), "Start");
         }
-        _toStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+        // switched off before their Start: they come back through Register when switched on again
+        _toStart.RemoveAll(static c =>
+        {
+            bool leave = c.Started || !c.EnabledCalled;
+            if (leave) c.WaitingToStart = false;
+            return leave;
+        });
     }
 
     public void CompactLists()
@@ -203,23 +245,32 @@ internal sealed class Lifecycle
     public void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var all = new List<GameObject>();
+        var all = RentObjects();
         Collect(go, all);
+        var components = RentComponents();
         foreach (var o in all)
-            foreach (var c in o.Components.ToArray())
+        {
+            components.Clear();
+            components.AddRange(o.Components);
+            foreach (var c in components)
                 if (c.EnabledCalled)
                 {
                     c.EnabledCalled = false;
                     _engine.Call(c, static x => x.OnDisable(), "OnDisable");
                 }
+        }
         foreach (var o in all)
         {
-            foreach (var c in o.Components.ToArray()) DestroyComponentNow(c);
+            components.Clear();
+            components.AddRange(o.Components);
+            foreach (var c in components) DestroyComponentNow(c);
             o.MarkDestroyed();
             o.DestroyPending = true;
             _engine.Tweens.KillTarget(o);
             _engine.ObjectDestroyed(o);
         }
+        Return(components);
+        Return(all);
         go.transform.DetachFromParentForDestroy();
         go.scene?.RemoveRoot(go);
         _listsDirty = true;
@@ -250,6 +301,7 @@ internal sealed class Lifecycle
     public void ClearAll()
     {
         _deferred.Clear();
+        foreach (var c in _toStart) c.WaitingToStart = false;
         _toStart.Clear();
         _updates.Clear();
         _fixedUpdates.Clear();

@@ -41,6 +41,34 @@ public sealed class PhysicsWorld
         // contacts of a removed collider end now (exit is told on the next step)
     }
 
+    /// <summary>A body that appears after its colliders: they join the bodies now.</summary>
+    internal void AttachBody(Rigidbody2D body)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c.AttachedBody != null || !IsUnder(c.transform, body.transform)) continue;
+            c.AttachedBody = body;
+            _bodies.Add(c);
+        }
+    }
+
+    internal void DetachBody(Rigidbody2D body)
+    {
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            if (_bodies[i].AttachedBody != body) continue;
+            _bodies[i].AttachedBody = null;
+            _bodies.RemoveAt(i);
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.parent) if (p == ancestor) return true;
+        return false;
+    }
+
     private long Key(Collider2D a, Collider2D b)
     {
         long ia = _ids[a], ib = _ids[b];
@@ -132,17 +160,22 @@ public sealed class PhysicsWorld
     {
         if (go.IsDestroyed) return;
         _receivers.Clear();
-        foreach (var c in go.Components) if (c.isActiveAndEnabled && (ReflectionCache.HooksOf(c.GetType()) & HookFlags.Triggers) != 0) _receivers.Add(c);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.isActiveAndEnabled && (ReflectionCache.HooksOf(c.GetType()) & HookFlags.Triggers) != 0) _receivers.Add(c);
+        }
         foreach (var c in _receivers)
         {
-            if (!c.isActiveAndEnabled && kind != 2) continue;
+            if (!c.isActiveAndEnabled) continue; // switched off by an earlier receiver
             try
             {
                 if (kind == 0) c.OnTriggerEnter2D(other);
                 else if (kind == 1) c.OnTriggerStay2D(other);
                 else c.OnTriggerExit2D(other);
             }
-            catch (Exception ex) { _engine.ReportException(ex, c, "trigger contact"); }
+            catch (Exception ex) { _engine.ReportException(ex, c, kind == 0 ? "OnTriggerEnter2D" : kind == 1 ? "OnTriggerStay2D" : "OnTriggerExit2D"); }
         }
     }
 

@@ -87,63 +87,73 @@ public sealed class SceneDirector
         Persistent.AddRoot(root);
     }
 
-    internal IEnumerable<Scene> LoadedScenes()
-    {
-        yield return ActiveScene;
-        yield return Persistent;
-    }
+    // The finds below walk the active scene, then the kept objects, without making garbage:
+    // game code calls them every frame (Camera.main, GameObject.Find).
 
-    internal GameObject? FindActive(Func<GameObject, bool> match)
+    private Scene LoadedScene(int i) => i == 0 ? ActiveScene : Persistent;
+    private const int LoadedSceneCount = 2;
+
+    /// <summary>The active scene and the kept objects' scene.</summary>
+    internal Scene[] LoadedScenes() => new[] { ActiveScene, Persistent };
+
+    private enum Match { Name, Tag }
+
+    private static bool Matches(GameObject go, Match by, string value) => by == Match.Name ? go.name == value : go.tag == value;
+
+    internal GameObject? FindActiveByName(string name) => FindActive(Match.Name, name);
+    internal GameObject? FindActiveByTag(string tag) => FindActive(Match.Tag, tag);
+
+    private GameObject? FindActive(Match by, string value)
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots)
             {
-                var found = FindIn(root, match);
+                var found = FindIn(root, by, value);
                 if (found != null) return found;
             }
         return null;
     }
 
-    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    private static GameObject? FindIn(GameObject go, Match by, string value)
     {
         if (!go.activeSelf || go.IsDestroyed) return null;
-        if (match(go)) return go;
+        if (Matches(go, by, value)) return go;
         foreach (var child in go.transform.Children)
         {
-            var found = FindIn(child.gameObject, match);
+            var found = FindIn(child.gameObject, by, value);
             if (found != null) return found;
         }
         return null;
     }
 
-    internal GameObject[] FindAllActive(Func<GameObject, bool> match)
+    internal GameObject[] FindAllActiveByTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots) CollectIn(root, match, list, includeInactive: false);
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots) CollectIn(root, Match.Tag, tag, list, includeInactive: false);
         return list.ToArray();
     }
 
-    /// <summary>Every object (active or not) whose name matches, for tests and tools.</summary>
+    /// <summary>The first object (active or not) with this name, for tests and tools.</summary>
     public GameObject? FindAnyByName(string name)
     {
         var list = new List<GameObject>();
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots) CollectIn(root, go => go.name == name, list, includeInactive: true);
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots) CollectIn(root, Match.Name, name, list, includeInactive: true);
         return list.Count > 0 ? list[0] : null;
     }
 
-    private static void CollectIn(GameObject go, Func<GameObject, bool> match, List<GameObject> into, bool includeInactive)
+    private static void CollectIn(GameObject go, Match by, string value, List<GameObject> into, bool includeInactive)
     {
         if (go.IsDestroyed || (!includeInactive && !go.activeSelf)) return;
-        if (match(go)) into.Add(go);
-        foreach (var child in go.transform.Children) CollectIn(child.gameObject, match, into, includeInactive);
+        if (Matches(go, by, value)) into.Add(go);
+        foreach (var child in go.transform.Children) CollectIn(child.gameObject, by, value, into, includeInactive);
     }
 
     internal T? FindComponent<T>(bool includeInactive) where T : class
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots)
             {
                 var c = root.GetComponentInChildren<T>(includeInactive);
                 if (c != null) return c;
@@ -154,8 +164,8 @@ public sealed class SceneDirector
     internal T[] FindComponents<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots) root.GetComponentsInChildren(list, includeInactive);
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots) root.GetComponentsInChildren(list, includeInactive);
         return list.ToArray();
     }
 
@@ -163,8 +173,8 @@ public sealed class SceneDirector
     public int CountObjects()
     {
         int n = 0;
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots) n += Count(root);
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).Roots) n += Count(root);
         return n;
     }
 

@@ -19,6 +19,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly Log _log;
     private FileStream? _lock;
     private bool _dirty;
+    private bool _saveFailing;
 
     /// <summary>A store kept only in memory (no directory).</summary>
     public PreferenceStore(Log log) => _log = log;
@@ -69,14 +70,27 @@ public sealed class PreferenceStore : IDisposable
         {
             _ints.Clear();
             _strings.Clear();
-            var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+            if (IsReadOnly)
+            {
+                // the copy that owns the folder decides what happens to it
+                _log.Error($"The preference file {_path} is damaged ({ex.Message}); this copy starts from defaults and leaves the file alone.");
+                return;
+            }
+            var stamp = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+            var aside = stamp;
+            for (int n = 2; File.Exists(aside); n++) aside = stamp + "-" + n;
             try
             {
-                if (!IsReadOnly) File.Move(_path, aside, overwrite: true);
-                DamagedFileMovedTo = IsReadOnly ? null : aside;
+                File.Move(_path, aside, overwrite: false);
+                DamagedFileMovedTo = aside;
+                _log.Error($"The preference file {_path} is damaged ({ex.Message}); it was kept as {aside} and the game starts from defaults.");
             }
-            catch (IOException) { }
-            _log.Error($"The preference file {_path} is damaged ({ex.Message}); it was kept as {aside} and the game starts from defaults.");
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+            {
+                // never overwrite it: without a place to keep it, this run saves nothing
+                IsReadOnly = true;
+                _log.Error($"The preference file {_path} is damaged ({ex.Message}) and could not be moved aside ({moveEx.Message}); the game starts from defaults and will not save.");
+            }
         }
     }
 
@@ -144,9 +158,13 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _dirty = true;
-            _log.Error($"Could not save preferences to {_path}: {ex.Message}");
+            _dirty = true; // tried again at the end of the next frame
+            if (!_saveFailing) _log.Error($"Could not save preferences to {_path}: {ex.Message}");
+            _saveFailing = true;
+            return;
         }
+        if (_saveFailing) _log.Info($"Preferences saved to {_path} again.");
+        _saveFailing = false;
     }
 
     public void Dispose()

@@ -6,7 +6,8 @@ namespace BlastMaze.Runtime;
 /// Resumable routines. A routine runs to its first yield when started, then resumes in the
 /// routine phase of a later frame: yield null waits one frame, <see cref="WaitForSeconds"/> game time,
 /// <see cref="WaitForSecondsRealtime"/> real time, <see cref="WaitForTask"/> a task, a nested
-/// enumerator runs inline, a <see cref="Coroutine"/> waits for that routine.
+/// enumerator runs inline, a <see cref="Coroutine"/> waits for that routine. A wait on game time
+/// that follows another counts from when the first one ended, so a loop of waits keeps its beat.
 /// </summary>
 public sealed class CoroutineScheduler
 {
@@ -20,9 +21,9 @@ public sealed class CoroutineScheduler
 
     internal Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
-        if (!owner.gameObject.activeInHierarchy)
-            throw new InvalidOperationException($"Routine '{name}' cannot start: '{owner.name}' is inactive.");
         var co = new Coroutine(owner, routine, name);
+        if (!owner.gameObject.activeInHierarchy)
+            throw new InvalidOperationException($"Routine '{co.Name}' cannot start: '{owner.name}' is inactive.");
         _running.Add(co);
         Step(co);
         return co;
@@ -77,6 +78,17 @@ public sealed class CoroutineScheduler
 
     private void Step(Coroutine co)
     {
+        // Resumed from a wait on game time: what it starts next counts from when that wait ended
+        // (within this frame: a routine that waits less than a frame each time does not fall behind).
+        var time = _engine.Time;
+        var outer = time.DueOverride;
+        if (co.Waiting is WaitForSeconds) time.DueOverride = Math.Max(co.ResumeAt, time.time - time.FrameDeltaTime);
+        try { StepInner(co); }
+        finally { time.DueOverride = outer; }
+    }
+
+    private void StepInner(Coroutine co)
+    {
         while (true)
         {
             if (co.Finished) return;
@@ -102,7 +114,7 @@ public sealed class CoroutineScheduler
             co.ResumeFrame = _engine.Time.frameCount;
             switch (y)
             {
-                case WaitForSeconds w: co.ResumeAt = _engine.Time.time + w.Seconds; co.ResumeRealtime = false; break;
+                case WaitForSeconds w: co.ResumeAt = _engine.Time.ScheduleTime + w.Seconds; co.ResumeRealtime = false; break;
                 case WaitForSecondsRealtime r: co.ResumeAt = _engine.Time.unscaledTime + r.Seconds; co.ResumeRealtime = true; break;
             }
             return;

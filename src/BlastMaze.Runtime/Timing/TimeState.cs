@@ -29,6 +29,13 @@ public sealed class TimeState
     public int targetFrameRate { get; set; } = -1;
     internal bool InFixedStep { get; set; }
 
+    /// <summary>
+    /// The game time that new timed calls and waits count their delays from: while a timed call
+    /// or a timed wait of a routine is being carried out, the time it was due; otherwise the frame's time.
+    /// </summary>
+    internal double ScheduleTime => DueOverride ?? time;
+    internal double? DueOverride { get; set; }
+
     internal void BeginFrame(double realDelta)
     {
         if (realDelta < 0) realDelta = 0;

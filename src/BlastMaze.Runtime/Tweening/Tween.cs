@@ -1,8 +1,10 @@
 namespace BlastMaze.Runtime;
 
 /// <summary>
-/// One running tween. The start value is read when the tween starts (after its delay), so a
-/// tween made now moves from wherever its target will be then. Configure with the fluent setters.
+/// One running tween. It counts time from the frame after the one it was made in (a tween made at
+/// game time T reaches its end at T + delay + duration). The start value is read when the tween
+/// starts (after its delay), so a tween made now moves from wherever its target will be then.
+/// Configure with the fluent setters. Restarting it from its own completion callback loops it.
 /// </summary>
 public abstract class Tween
 {
@@ -22,7 +24,8 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; internal set; }
     public bool Unscaled { get; private set; }
-    internal float Elapsed { get; set; }
+    internal double Elapsed { get; set; }
+    internal int AddedInFrame { get; set; }
     private Action? _onComplete;
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
@@ -52,9 +55,10 @@ public abstract class Tween
         if (IsPaused || IsComplete) return IsComplete;
         if (!Target.IsAlive()) { IsKilled = true; return true; }
         Elapsed += dt;
-        if (Elapsed < Delay) return false;
+        if (Elapsed < Delay - Timing.Epsilon) return false;
         if (!_startValuesTaken) { TakeStartValues(); _startValuesTaken = true; }
-        float t = Duration <= 0f ? 1f : Mathf.Clamp01((Elapsed - Delay) / Duration);
+        double run = Elapsed - Delay;
+        float t = Duration <= 0f || run >= Duration - Timing.Epsilon ? 1f : Mathf.Clamp01((float)(run / Duration));
         Apply(EaseCurves.Evaluate(Ease, t));
         if (t < 1f) return false;
         IsComplete = true;
@@ -63,7 +67,7 @@ public abstract class Tween
             try { _onComplete(); }
             catch (Exception ex) { engine.ReportException(ex, null, "tween completion on " + Target.name); }
         }
-        return true;
+        return IsComplete || IsKilled; // restarted from its own callback: it goes on
     }
 
     protected abstract void TakeStartValues();

@@ -1,6 +1,9 @@
 namespace BlastMaze.Runtime;
 
-/// <summary>Advances the tweens of one engine after the routines of each frame, and finds them by target.</summary>
+/// <summary>
+/// Advances the tweens of one engine after the routines of each frame, and finds them by target.
+/// A tween made during a frame starts counting on the next one.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly Engine _engine;
@@ -13,13 +16,26 @@ public sealed class TweenRunner
 
     public T Add<T>(T tween) where T : Tween
     {
+        tween.AddedInFrame = _engine.Time.frameCount;
         _added.Add(tween);
         return tween;
     }
 
     internal void Advance()
     {
-        if (_added.Count > 0) { _tweens.AddRange(_added); _added.Clear(); }
+        int frame = _engine.Time.frameCount;
+        if (_added.Count > 0)
+        {
+            // made before this frame began: they run from now; made during it: from the next
+            int kept = 0;
+            for (int i = 0; i < _added.Count; i++)
+            {
+                var t = _added[i];
+                if (t.AddedInFrame < frame) _tweens.Add(t);
+                else _added[kept++] = t;
+            }
+            _added.RemoveRange(kept, _added.Count - kept);
+        }
         if (_tweens.Count == 0) return;
         float scaled = _engine.Time.FrameDeltaTime, real = _engine.Time.unscaledDeltaTime;
         int count = _tweens.Count;
@@ -40,7 +56,8 @@ public sealed class TweenRunner
     public int CountOf(GameObject target)
     {
         int n = 0;
-        ForEachOf(target, _ => n++);
+        foreach (var t in _tweens) if (t.Target == target && !t.IsKilled) n++;
+        foreach (var t in _added) if (t.Target == target && !t.IsKilled) n++;
         return n;
     }
 

@@ -43,8 +43,10 @@ public sealed class PagingScrollView : Component, IBeginDragHandler, IDragHandle
         if (Content == null) return;
         float moved = e.position.X - e.pressPosition.X;
         float elapsed = Math.Max(0.01f, Time.unscaledTime - _dragStartTime);
-        int page = (int)MathF.Round(-Content.anchoredPosition.X / PageWidth);
-        if (MathF.Abs(moved) / elapsed > 800f && MathF.Abs(moved) > 40f) page = CurrentPage + (moved < 0 ? 1 : -1);
+        float at = -Content.anchoredPosition.X / PageWidth; // in pages
+        int page = (int)MathF.Round(at);
+        // a quick flick goes on to the next page in its direction, even from a long drag
+        if (MathF.Abs(moved) / elapsed > 800f && MathF.Abs(moved) > 40f) page = moved < 0 ? (int)MathF.Floor(at) + 1 : (int)MathF.Ceiling(at) - 1;
         GoToPage(page);
     }
 

@@ -111,13 +111,18 @@ public sealed class UiSystem
         }
     }
 
-    private static void UpdateHover(PointerEventData data, GameObject? hit)
+    private void UpdateHover(PointerEventData data, GameObject? hit)
     {
         Handler<IPointerEnterHandler>(hit, out var enterOwner);
         if (enterOwner == data.pointerEnter) return;
-        if (data.pointerEnter != null && Handler<IPointerExitHandler>(data.pointerEnter, out _) is { } exit) exit.OnPointerExit(data);
+        var left = data.pointerEnter;
         data.pointerEnter = enterOwner;
-        if (enterOwner != null) Handler<IPointerEnterHandler>(enterOwner, out _)?.OnPointerEnter(data);
+        try
+        {
+            if (left != null) Handler<IPointerExitHandler>(left, out _)?.OnPointerExit(data);
+            if (enterOwner != null) Handler<IPointerEnterHandler>(enterOwner, out _)?.OnPointerEnter(data);
+        }
+        catch (Exception ex) { Report(ex); }
     }
 
     private void Down(PointerEventData data, GameObject? hit)
@@ -131,7 +136,8 @@ public sealed class UiSystem
         data.pointerPress = downOwner ?? clickOwner;
         Handler<IDragHandler>(hit, out var dragOwner);
         data.pointerDrag = dragOwner ?? (Handler<IBeginDragHandler>(hit, out var bd) != null ? bd : null);
-        Safe(() => down?.OnPointerDown(data));
+        try { down?.OnPointerDown(data); }
+        catch (Exception ex) { Report(ex); }
     }
 
     private void Move(PointerEventData data)
@@ -140,39 +146,52 @@ public sealed class UiSystem
         if (!data.dragging && Vector2.Distance(data.position, data.pressPosition) >= DragThreshold)
         {
             data.dragging = true;
-            Safe(() => Handler<IBeginDragHandler>(data.pointerDrag, out _)?.OnBeginDrag(data));
+            try { Handler<IBeginDragHandler>(data.pointerDrag, out _)?.OnBeginDrag(data); }
+            catch (Exception ex) { Report(ex); }
             if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
             {
                 // the press turned into a drag of something else: the button lets go, no click
-                Safe(() => Handler<IPointerUpHandler>(data.pointerPress, out _)?.OnPointerUp(data));
+                try { Handler<IPointerUpHandler>(data.pointerPress, out _)?.OnPointerUp(data); }
+                catch (Exception ex) { Report(ex); }
                 data.eligibleForClick = false;
                 data.pointerPress = null;
             }
         }
-        if (data.dragging) Safe(() => Handler<IDragHandler>(data.pointerDrag, out _)?.OnDrag(data));
+        if (data.dragging && data.pointerDrag != null)
+        {
+            try { Handler<IDragHandler>(data.pointerDrag, out _)?.OnDrag(data); }
+            catch (Exception ex) { Report(ex); }
+        }
     }
 
     private void Up(PointerEventData data, GameObject? hit, bool cancelled)
     {
         Move(data);
         var press = data.pointerPress;
-        if (press != null) Safe(() => Handler<IPointerUpHandler>(press, out _)?.OnPointerUp(data));
+        if (press != null)
+        {
+            try { Handler<IPointerUpHandler>(press, out _)?.OnPointerUp(data); }
+            catch (Exception ex) { Report(ex); }
+        }
         Handler<IPointerClickHandler>(hit, out var clickOwner);
         Handler<IPointerDownHandler>(hit, out var downOwner);
         var releasedOn = downOwner ?? clickOwner;
         if (!cancelled && press != null && data.eligibleForClick && releasedOn == press)
-            Safe(() => Handler<IPointerClickHandler>(press, out _)?.OnPointerClick(data));
-        if (data.dragging && data.pointerDrag != null) Safe(() => Handler<IEndDragHandler>(data.pointerDrag, out _)?.OnEndDrag(data));
+        {
+            try { Handler<IPointerClickHandler>(press, out _)?.OnPointerClick(data); }
+            catch (Exception ex) { Report(ex); }
+        }
+        if (data.dragging && data.pointerDrag != null)
+        {
+            try { Handler<IEndDragHandler>(data.pointerDrag, out _)?.OnEndDrag(data); }
+            catch (Exception ex) { Report(ex); }
+        }
         data.pointerPress = null;
         data.pointerDrag = null;
         data.dragging = false;
     }
 
-    private void Safe(Action a)
-    {
-        try { a(); }
-        catch (Exception ex) { _engine.ReportException(ex, null, "pointer event"); }
-    }
+    private void Report(Exception ex) => _engine.ReportException(ex, null, "pointer event");
 
     internal void Clear()
     {

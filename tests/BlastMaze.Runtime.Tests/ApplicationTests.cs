@@ -1,0 +1,53 @@
+namespace BlastMaze.Runtime.Tests;
+
+[Collection(EngineCollection.Name)]
+public class ApplicationTests
+{
+    [Theory]
+    [InlineData("https://example.org/blastmaze", true)]
+    [InlineData("http://127.0.0.1:8080/promo?id=3", true)]
+    [InlineData("HTTPS://EXAMPLE.ORG/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("market://details?id=com.blastmaze.game", false)]
+    [InlineData("ftp://example.org/", false)]
+    [InlineData("not an address", false)]
+    [InlineData("", false)]
+    public void OpenURL_opens_http_and_https_only_and_logs_what_it_refuses(string url, bool opened)
+    {
+        using var host = TestHosts.Create();
+        Assert.Equal(opened, Application.OpenURL(url));
+        Assert.Equal(opened ? 1 : 0, host.Platform.Opened.Count);
+        Assert.Equal(!opened, host.LogLines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains($"'{url}'")));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.blastmaze.game", true)]
+    [InlineData("https://example.org/app", true)]
+    [InlineData("file:///home/user/.bashrc", false)]
+    [InlineData("FILE:///etc/passwd", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("data:text/html,hi", false)]
+    [InlineData("no scheme", false)]
+    public void OpenAppLink_refuses_file_and_script_links(string url, bool opened)
+    {
+        using var host = TestHosts.Create();
+        Assert.Equal(opened, Application.OpenAppLink(url));
+        Assert.Equal(opened ? 1 : 0, host.Platform.Opened.Count);
+        if (!opened) Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains("Not opened"));
+    }
+
+    [Fact]
+    public void Quit_is_passed_to_the_host_and_saves_first()
+    {
+        using var host = TestHosts.Create();
+        PlayerPrefs.SetInt("Coin", 9);
+        Application.Quit();
+        Assert.True(host.Platform.QuitRequested);
+        host.Step();
+        Assert.True(host.Engine.QuitRequested);
+        Assert.False(host.Engine.Prefs.IsDirty);
+    }
+}
