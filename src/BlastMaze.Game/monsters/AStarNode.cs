@@ -12,6 +12,12 @@ public sealed class AStarNode : Component
     public double H;
     public double F;
 
+    // bookkeeping of the search that last touched this node (valid while SearchId matches)
+    internal int SearchId;
+    internal bool Closed;
+    internal int HeapIndex = -1;
+    internal int OpenOrder;
+
     public void Init(int row, int coll)
     {
         Row = row;
@@ -33,9 +39,17 @@ public sealed class AStarNode : Component
     /// <summary>Step cost to a node: 1 onto an open neighbour cell without a bomb, 1000 otherwise.</summary>
     public int Distance(AStarNode? node)
     {
-        if (node == null || !Neighbors.Contains(node)) return 1000;
+        if (node == null || !IsNeighbor(node)) return 1000;
         var gc = GameController.Instance!;
         var block = gc.Blocks[node.Row, node.Coll];
         return block.Id == gc.FreeId && !block.IsBom ? 1 : 1000;
+    }
+
+    internal bool IsNeighbor(AStarNode node)
+    {
+        var list = Neighbors;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], node)) return true;
+        return false;
     }
 }
