@@ -50,15 +50,16 @@ public sealed class WanderingMonsterTests
             "#######",
             "#PB####",
             "#######",
-        }, seed: 4242);
+        }, new LevelConfig(3600, [], []), seed: 4242);
         var monster = match.Spawn<BasicMonter>(1, 1, GamePlayScene.WandererKind);
         monster.moveSpeed = 9.6f; // a cell in four frames: only arrivals matter here
         var junction = match.Cell(1, 3);
         int straight = 0, back = 0, down = 0;
         var lastTarget = monster.Target;
         var lastHeading = monster.Heading;
-        while (straight + back + down < 3000)
+        for (int frame = 0; straight + back + down < 3000; frame++)
         {
+            Assert.True(frame < 60 * 60 * 20, $"only {straight + back + down} arrivals");
             match.Host.Step();
             if (lastTarget == junction && monster.Target != junction && lastHeading is Directs.Left or Directs.Right)
             {
