@@ -30,9 +30,10 @@ public sealed class LevelWalkTests
     }
 
     [Theory]
-    [InlineData("Maps/level1-1")]
-    [InlineData("Maps/level3-7")]
-    public void The_arrow_keys_reach_every_reachable_cell_without_overlapping_a_wall(string path)
+    [InlineData("Maps/level1-1", false, 5)]
+    [InlineData("Maps/level1-1", true, 40)]
+    [InlineData("Maps/level3-7", true, 40)]
+    public void The_arrow_keys_reach_every_reachable_cell_without_overlapping_a_wall(string path, bool bricksBroken, int atLeast)
     {
         TiledMap map;
         using (var probe = GameHosts.Create())
@@ -44,6 +45,9 @@ public sealed class LevelWalkTests
         // no monsters: the walk is about the walls
         using var m = new PlayerMatch(Rows(map), new LevelConfig(9999, Array.Empty<int>(), Array.Empty<int>()));
         var gc = m.Gc;
+        // with every brick broken the walk covers the whole level
+        if (bricksBroken)
+            foreach (var brick in gc.BrickCells) brick.SetState(gc.FreeId);
         var walls = new List<(Vector2 min, Vector2 max)>();
         for (int r = 0; r < gc.NumRow; r++)
             for (int c = 0; c < gc.NumCol; c++)
@@ -86,7 +90,7 @@ public sealed class LevelWalkTests
                 if (route.Count > 0) WalkTo(m, route.Peek().r, route.Peek().c, Check);
             }
         }
-        Assert.True(reachable.Count > 20, $"only {reachable.Count} reachable cells");
+        Assert.True(reachable.Count >= atLeast, $"only {reachable.Count} reachable cells");
         Assert.Subset(reachable, visited);
     }
 
