@@ -18,5 +18,9 @@ public class MonsterDieEffect : Component
 
     private void OnAnimationFinished(string state) => RemoveEffect();
 
-    public void RemoveEffect() => Pool.Return(gameObject);
+    /// <summary>Back to the pool; a second call once it is already there does nothing.</summary>
+    public void RemoveEffect()
+    {
+        if (gameObject.activeInHierarchy) Pool.Return(gameObject);
+    }
 }

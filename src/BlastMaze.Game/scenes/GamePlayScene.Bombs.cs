@@ -110,7 +110,7 @@ public static partial class GamePlayScene
         var animator = go.AddComponent<Animator>();
         animator.AddState(die);
         animator.DefaultState = die.name;
-        go.AddComponent<ReturnToPoolWhenDone>();
+        go.AddComponent<MonsterDieEffect>();
         return go;
     });
 
