@@ -60,7 +60,8 @@ public sealed class TextureStore : IDisposable
                 decoded = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        // a picture from outside (a promotion icon) may fail inside the decoder in any way it likes
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException || texture.EncodedBytes != null)
         {
             _log.Error($"Picture '{texture.Path}' cannot be read: {ex.Message}");
             return HostImage.Missing;

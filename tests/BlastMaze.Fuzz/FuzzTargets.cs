@@ -13,6 +13,9 @@ public static class FuzzTargets
     {
         ["prefs"] = PreferenceFile,
         ["progress"] = ProgressText,
+        ["map"] = MapTargets.MapFile,
+        ["promo"] = PromoTargets.Feed,
+        ["icon"] = PromoTargets.Icon,
     };
 
     private static readonly string Dir = Path.Combine(Path.GetTempPath(), "blastmaze-fuzz-" + Environment.ProcessId);

@@ -12,7 +12,7 @@ command -v afl-fuzz >/dev/null || { echo "afl-fuzz is missing (apt-get install a
 command -v sharpfuzz >/dev/null || export PATH="$PATH:$HOME/.dotnet/tools"
 command -v sharpfuzz >/dev/null || dotnet tool install --global SharpFuzz.CommandLine --version 2.3.0 >/dev/null
 dotnet publish "$here/BlastMaze.Fuzz.csproj" -c Release -o "$work/bin" -v q >/dev/null
-for dll in BlastMaze.Runtime.dll BlastMaze.Game.dll; do sharpfuzz "$work/bin/$dll" >/dev/null; done
+for dll in BlastMaze.Runtime.dll BlastMaze.Game.dll StbImageSharp.dll; do sharpfuzz "$work/bin/$dll" >/dev/null; done
 if [ "$target" = all ]; then targets=$(ls "$here/corpus"); else targets="$target"; fi
 status=0
 for t in $targets; do

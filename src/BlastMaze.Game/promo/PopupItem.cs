@@ -217,13 +217,14 @@ public sealed class PopupItem : Component
         else
         {
             var bytes = download.Result;
-            var size = MediaHeaders.PngSize(bytes);
-            if (size == null)
-                Debug.LogWarning($"Promotion card {ID}: icon {Icon} is not a PNG picture; the default icon is shown.");
-            else if (size.Value.width > MaxIconSide || size.Value.height > MaxIconSide)
-                Debug.LogWarning($"Promotion card {ID}: icon {Icon} is {size.Value.width}x{size.Value.height}, larger than {MaxIconSide}x{MaxIconSide}; the default icon is shown.");
+            var problem = IconProblem(bytes);
+            if (problem != null)
+                Debug.LogWarning($"Promotion card {ID}: icon {Icon} {problem}; the default icon is shown.");
             else
-                sprite = Sprite.Whole("promo-icon-" + ID, new Texture("promo:" + Icon, size.Value.width, size.Value.height) { EncodedBytes = bytes });
+            {
+                var size = MediaHeaders.PngSize(bytes)!.Value;
+                sprite = Sprite.Whole("promo-icon-" + ID, new Texture("promo:" + Icon, size.width, size.height) { EncodedBytes = bytes });
+            }
         }
         if (Img != null)
         {
@@ -234,6 +235,17 @@ public sealed class PopupItem : Component
             if (fit < 1f) Img.rectTransform.sizeDelta = s * fit;
         }
         IconShown = true;
+    }
+
+    /// <summary>Why a downloaded icon is not shown (no PNG, too large, broken chunks), or null when it may be decoded.</summary>
+    public static string? IconProblem(byte[] bytes)
+    {
+        var size = MediaHeaders.PngSize(bytes);
+        if (size == null) return "is not a PNG picture";
+        if (size.Value.width > MaxIconSide || size.Value.height > MaxIconSide)
+            return $"is {size.Value.width}x{size.Value.height}, larger than {MaxIconSide}x{MaxIconSide}";
+        if (!MediaHeaders.PngChunksSound(bytes)) return "is a broken PNG (its chunks do not add up)";
+        return null;
     }
 
     private void SetTimeViewShown(bool shown)

@@ -18,6 +18,26 @@ public static class MediaHeaders
         return (w, h);
     }
 
+    /// <summary>
+    /// True when the bytes are a PNG whose chunks follow one another to an IEND chunk, each length
+    /// inside the file. A picture from outside is checked so before a decoder sees it: a negative or
+    /// overlong chunk length sends a decoder backwards or past the end.
+    /// </summary>
+    public static bool PngChunksSound(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 8 || !data[..8].SequenceEqual(PngSignature)) return false;
+        long pos = 8;
+        while (pos + 12 <= data.Length)
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(data.Slice((int)pos, 4));
+            if (length > int.MaxValue || pos + 12 + length > data.Length) return false;
+            bool end = data.Slice((int)pos + 4, 4).SequenceEqual("IEND"u8);
+            pos += 12 + length;
+            if (end) return true;
+        }
+        return false;
+    }
+
     /// <summary>Sample rate, channels and length in seconds of a PCM WAV file, or null.</summary>
     public static (int rate, int channels, float seconds)? WavInfo(ReadOnlySpan<byte> data)
     {

@@ -1,0 +1,49 @@
+using BlastMaze.Runtime;
+
+namespace BlastMaze.Game.Tests.Fuzz;
+
+/// <summary>
+/// Inputs the fuzzers found (kept under tests/BlastMaze.Fuzz/regressions/) stay refused.
+/// A promotion icon with a chunk length that is negative or runs past the file's end once hung
+/// the picture decoder or threw out of it; such icons are now refused before any decoding.
+/// </summary>
+public sealed class FuzzFindingTests
+{
+    private static string Regressions(string target) =>
+        Path.Combine(Path.GetDirectoryName(ContentLocator.FindDefault())!, "tests", "BlastMaze.Fuzz", "regressions", target);
+
+    public static IEnumerable<object[]> IconFindings() =>
+        Directory.GetFiles(Regressions("icon")).Select(f => new object[] { Path.GetFileName(f) });
+
+    [Theory]
+    [MemberData(nameof(IconFindings))]
+    public void ABrokenIconIsRefusedBeforeDecoding(string file)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Regressions("icon"), file));
+        Assert.NotNull(MediaHeaders.PngSize(bytes)); // its header alone looks fine
+        Assert.Contains("broken PNG", PopupItem.IconProblem(bytes));
+    }
+
+    [Theory]
+    [InlineData("Sprites/UI/white.png")]
+    [InlineData("Sprites/UI/dot_on.png")]
+    public void ASoundIconIsDecoded(string picture)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(), picture));
+        Assert.Null(PopupItem.IconProblem(bytes));
+    }
+
+    [Theory]
+    [InlineData(0x7FFFFFF0u, false)] // far past the end
+    [InlineData(0xFFFFFFF4u, false)] // negative when read as a signed length
+    [InlineData(4u, true)]
+    public void ChunkLengthsMustStayInsideTheFile(uint length, bool sound)
+    {
+        var png = new List<byte>(File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(), "Sprites/UI/white.png")));
+        // a private chunk of the given length (with 4 bytes of content) after the header chunk
+        var chunk = new byte[] { (byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length, (byte)'p', (byte)'r', (byte)'I', (byte)'v', 1, 2, 3, 4, 0, 0, 0, 0 };
+        png.InsertRange(8 + 25, chunk);
+        Assert.Equal(sound, MediaHeaders.PngChunksSound(png.ToArray()));
+        Assert.False(MediaHeaders.PngChunksSound(png.Take(png.Count - 12).ToArray())); // no IEND
+    }
+}

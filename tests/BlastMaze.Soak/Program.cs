@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace BlastMaze.Soak;
+
+/// <summary>
+/// `dotnet run -c Release --project tests/BlastMaze.Soak -- --matches 10000 --seed 1 [--match-seconds 40]`:
+/// plays that many matches headless and prints the report; exits 1 on an exception, an error in the
+/// log or a growth of live objects or memory.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = new SoakOptions { Progress = Console.Out, ProgressEvery = 100 };
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--matches": options.Matches = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seed": options.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--match-seconds": options.MatchSeconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--progress": options.ProgressEvery = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                default:
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY]");
+                    return 2;
+            }
+        }
+        var report = new SoakRunner(options).Run();
+        Console.WriteLine(report);
+        bool grows = report.Samples.Select(s => s.Scene).Distinct().Any(s => report.Grows(s));
+        return report.Exceptions == 0 && report.LogErrors == 0 && !grows ? 0 : 1;
+    }
+}
