@@ -65,6 +65,7 @@ public static partial class GamePlayScene
 
         UiFactory.CreateButton("PauseClose", t, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.Center, new Vector2(255, 190), new Vector2(72, 72),
             board.ButtonPauseClicked);
+        ControlSettingsPlacement.AddToPause(t);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

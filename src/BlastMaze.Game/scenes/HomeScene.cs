@@ -63,14 +63,14 @@ public static class HomeScene
     {
         var dim = UiFactory.CreateImage("SettingsPanel", root, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, Vector2.Zero, null, new Color(0, 0, 0, 0.55f));
         dim.rectTransform.Stretch();
-        var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(900, 600));
+        var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(1120, 640));
         UiFactory.CreateText("Title", panel.transform, "SETTINGS", 48, UiFactory.TopCenter, new Vector2(0, -50), new Vector2(600, 70));
-        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 30, UiFactory.TopLeft, new Vector2(130, -120), new Vector2(220, 44));
+        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 30, UiFactory.Center, new Vector2(-420, 190), new Vector2(220, 44), TextAnchor.MiddleLeft);
         for (int i = 0; i < TileSets.Length; i++)
         {
             var (label, folder) = TileSets[i];
             var picture = UiFactory.Art(folder.Length == 0 ? "Maps/4" : $"Maps/{folder}/4");
-            var button = UiFactory.CreateButton("Tile" + label, panel.transform, picture, UiFactory.TopCenter, new Vector2(-240 + 160 * i, -200), new Vector2(96, 96), null);
+            var button = UiFactory.CreateButton("Tile" + label, panel.transform, picture, UiFactory.Center, new Vector2(-440 + 150 * i, 90), new Vector2(96, 96), null);
             button.gameObject.AddComponent<ButtonChooseTile>().TileName = folder;
             UiFactory.CreateText("Name", button.transform, label, 22, UiFactory.BottomCenter, new Vector2(0, -20), new Vector2(150, 32));
             var mark = UiFactory.CreateImage("Chosen", button.transform, UiFactory.Art("Sprites/UI/star_on"), UiFactory.TopRight, new Vector2(-6, -6), new Vector2(40, 40));
