@@ -102,6 +102,26 @@ public sealed class FreezeTests
         Assert.True(monster.transform.position.X > start.X + 0.3f);
     }
 
+    [Fact]
+    public void With_the_real_monsters_the_steppers_stand_still_while_wanderers_and_chasers_show_the_ice_and_keep_moving()
+    {
+        using var f = new MatchFixture(Boards.Open, new LevelConfig(240, Array.Empty<int>(), new[] { 0, 1, 2 }));
+        var monsters = f.Controller.Monsters.ToList();
+        Assert.Equal(3, monsters.Count);
+        f.Host.StepSeconds(0.5f);
+        PlayerPrefs.SetInt("DongBang", 1);
+        f.Controller.DongBangQuai();
+        var before = monsters.Select(m => m.transform.position).ToList();
+        f.Host.StepSeconds(2f);
+
+        Assert.All(monsters, m => Assert.True(m.IceShown()));
+        Assert.Equal(before[0], monsters[0].transform.position);                            // the stepper
+        Assert.NotEqual(before[1], monsters[1].transform.position);                         // the wanderer
+        Assert.NotEqual(before[2], monsters[2].transform.position);                         // the chaser
+        f.Host.StepSeconds(3.1f);
+        Assert.All(monsters, m => Assert.False(m.IceShown()));
+    }
+
     /// <summary>Moves its object right every frame by itself, the way the free-moving monsters glide.</summary>
     private sealed class StandInGlider : Component
     {
