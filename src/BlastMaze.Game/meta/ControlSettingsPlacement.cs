@@ -11,6 +11,11 @@ public static class ControlSettingsPlacement
     }
 
     /// <summary>The joystick modes under the pause panel, so the control can be changed mid-match.</summary>
-    public static void AddToPause(Transform pausePanel) =>
-        ControlSettingsBuilder.BuildJoystickModes(pausePanel, UiFactory.Center, new Vector2(0, -285));
+    public static void AddToPause(Transform pausePanel)
+    {
+        var plate = UiFactory.CreateImage("JoytickPlate", pausePanel, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, new Vector2(0, -322),
+            ControlSettingsBuilder.ModeRowSize + new Vector2(40, 16), new Color(0.06f, 0.05f, 0.12f, 0.78f));
+        plate.raycastTarget = false;
+        ControlSettingsBuilder.BuildJoystickModes(pausePanel, UiFactory.Center, new Vector2(0, -322));
+    }
 }
