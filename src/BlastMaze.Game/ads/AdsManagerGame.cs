@@ -8,7 +8,7 @@ namespace BlastMaze.Game;
 /// no advertisement credits coins or anything else. Awake → OnEnable (subscribe, once) → Start
 /// (validate, initialise).
 /// </summary>
-public sealed class AdsManagerGame : Component
+public sealed class AdsManagerGame : Component, IApplicationPauseHandler
 {
     /// <summary>The tag in front of the video, interstitial, banner and pause lines.</summary>
     public const string Tag = "[ads] ";

@@ -180,6 +180,21 @@ public sealed class Engine : IDisposable
 
     private bool _quitNotified;
 
+    /// <summary>Tells every enabled <see cref="IApplicationPauseHandler"/> of the loaded scenes that the application went to the background or came back.</summary>
+    public void NotifyPause(bool paused)
+    {
+        MakeCurrent();
+        var all = new List<Component>();
+        foreach (var scene in Scenes.LoadedScenes())
+            foreach (var root in scene.Roots.ToArray()) root.GetComponentsInChildren(all);
+        foreach (var c in all)
+            if (c is IApplicationPauseHandler h && c.isActiveAndEnabled)
+            {
+                try { h.OnApplicationPause(paused); }
+                catch (Exception ex) { ReportException(ex, c, "OnApplicationPause"); }
+            }
+    }
+
     public void Dispose()
     {
         NotifyQuit();

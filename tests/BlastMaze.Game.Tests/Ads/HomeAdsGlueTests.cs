@@ -27,4 +27,16 @@ public sealed class HomeAdsGlueTests
         }
         finally { AdService.Agent = new DesktopAdService(); }
     }
+
+    [Fact]
+    public void The_window_going_to_the_background_reaches_the_glue()
+    {
+        using var host = GameHosts.Create();
+        host.LoadScene(GameScenes.Home);
+        host.Step();
+        host.Engine.NotifyPause(true);
+        host.Engine.NotifyPause(false);
+        Assert.True(host.LogContains("[ads] OnApplicationPause = True"));
+        Assert.True(host.LogContains("[ads] OnApplicationPause = False"));
+    }
 }
