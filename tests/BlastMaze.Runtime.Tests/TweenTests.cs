@@ -54,6 +54,33 @@ public class TweenTests
         Assert.True(starter.Made!.IsComplete);
     }
 
+    public static TheoryData<string, Func<GameObject, Tween>, Func<GameObject, float>> Kinds => new()
+    {
+        { "world position", go => Tweens.Move(go.transform, new Vector3(4, 0, 0), 1f), go => go.transform.position.X },
+        { "local position", go => Tweens.MoveLocal(go.transform, new Vector3(4, 0, 0), 1f), go => go.transform.localPosition.X },
+        { "local scale", go => Tweens.Scale(go.transform, new Vector3(5, 1, 1), 1f), go => go.transform.localScale.X - 1f },
+        { "sprite colour", go => Tweens.Color(go.GetComponent<SpriteRenderer>()!, new Color(0, 0, 0, 0), 1f), go => 4f * (1f - go.GetComponent<SpriteRenderer>()!.color.a) },
+        { "image colour", go => Tweens.Color(go.GetComponent<Image>()!, new Color(0, 0, 0, 0), 1f), go => 4f * (1f - go.GetComponent<Image>()!.color.a) },
+        { "any float", go => Tweens.Float(go, () => go.transform.localRotationZ, v => go.transform.localRotationZ = v, 4f, 1f), go => go.transform.localRotationZ },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_of_tween_runs_from_its_start_to_its_end(string kind, Func<GameObject, Tween> make, Func<GameObject, float> progress)
+    {
+        using var host = TestHosts.Create(frameTime: 0.25f);
+        var parent = new GameObject("Parent");
+        parent.transform.position = new Vector3(0, 1, 0);
+        var go = new GameObject("Target", parent.transform);
+        go.AddComponent<SpriteRenderer>();
+        go.AddComponent<Image>();
+        make(go).SetEase(Ease.Linear);
+        host.Step(2);
+        Assert.True(MathF.Abs(2f - progress(go)) < 1e-4f, $"{kind} at half way: {progress(go)}");
+        host.Step(2);
+        Assert.True(MathF.Abs(4f - progress(go)) < 1e-4f, $"{kind} at the end: {progress(go)}");
+    }
+
     [Fact]
     public void A_delayed_tween_reads_its_start_value_when_it_starts_and_completes_once()
     {

@@ -10,22 +10,20 @@ public static class Tweens
 
     /// <summary>Tweens the world position.</summary>
     public static Tween Move(Transform t, Vector3 to, float duration) =>
-        Runner.Add(new Vector3Tween(t.gameObject, () => t.position, v => t.position = v, to, duration));
+        Runner.Add(new Vector3Tween(t, Vector3Tween.TransformProperty.Position, to, duration));
 
     public static Tween MoveLocal(Transform t, Vector3 to, float duration) =>
-        Runner.Add(new Vector3Tween(t.gameObject, () => t.localPosition, v => t.localPosition = v, to, duration));
+        Runner.Add(new Vector3Tween(t, Vector3Tween.TransformProperty.LocalPosition, to, duration));
 
     public static Tween Scale(Transform t, Vector3 to, float duration) =>
-        Runner.Add(new Vector3Tween(t.gameObject, () => t.localScale, v => t.localScale = v, to, duration));
+        Runner.Add(new Vector3Tween(t, Vector3Tween.TransformProperty.LocalScale, to, duration));
 
     public static Tween Color(GameObject target, Func<Color> get, Action<Color> set, Color to, float duration) =>
         Runner.Add(new ColorTween(target, get, set, to, duration));
 
-    public static Tween Color(SpriteRenderer r, Color to, float duration) =>
-        Color(r.gameObject, () => r.color, c => r.color = c, to, duration);
+    public static Tween Color(SpriteRenderer r, Color to, float duration) => Runner.Add(new ColorTween(r, to, duration));
 
-    public static Tween Color(Graphic g, Color to, float duration) =>
-        Color(g.gameObject, () => g.color, c => g.color = c, to, duration);
+    public static Tween Color(Graphic g, Color to, float duration) => Runner.Add(new ColorTween(g, to, duration));
 
     public static Tween Float(GameObject target, Func<float> get, Action<float> set, float to, float duration) =>
         Runner.Add(new FloatTween(target, get, set, to, duration));

@@ -3,8 +3,13 @@ namespace BlastMaze.Runtime;
 /// <summary>Tweens a vector property (world position, local position or local scale).</summary>
 public sealed class Vector3Tween : Tween
 {
-    private readonly Func<Vector3> _get;
-    private readonly Action<Vector3> _set;
+    /// <summary>The property of a transform that the made-for-transforms form drives (no delegates to allocate).</summary>
+    internal enum TransformProperty { Position, LocalPosition, LocalScale }
+
+    private readonly Func<Vector3>? _get;
+    private readonly Action<Vector3>? _set;
+    private readonly Transform? _transform;
+    private readonly TransformProperty _property;
     private readonly Vector3 _to;
     private Vector3 _from;
 
@@ -16,7 +21,36 @@ public sealed class Vector3Tween : Tween
         _to = to;
     }
 
+    internal Vector3Tween(Transform transform, TransformProperty property, Vector3 to, float duration)
+        : base(transform.gameObject, duration)
+    {
+        _transform = transform;
+        _property = property;
+        _to = to;
+    }
+
     public Vector3 EndValue => _to;
-    protected override void TakeStartValues() => _from = _get();
-    protected override void Apply(float p) => _set(Vector3.Lerp(_from, _to, p));
+
+    protected override void TakeStartValues()
+    {
+        if (_transform == null) { _from = _get!(); return; }
+        _from = _property switch
+        {
+            TransformProperty.Position => _transform.position,
+            TransformProperty.LocalPosition => _transform.localPosition,
+            _ => _transform.localScale,
+        };
+    }
+
+    protected override void Apply(float p)
+    {
+        var v = Vector3.Lerp(_from, _to, p);
+        if (_transform == null) { _set!(v); return; }
+        switch (_property)
+        {
+            case TransformProperty.Position: _transform.position = v; break;
+            case TransformProperty.LocalPosition: _transform.localPosition = v; break;
+            default: _transform.localScale = v; break;
+        }
+    }
 }
