@@ -10,7 +10,6 @@ public sealed class PhysicsWorld
 {
     private readonly Engine _engine;
     private readonly List<Collider2D> _all = new();
-    private readonly List<Collider2D> _bodies = new();
     private HashSet<long> _contacts = new();
     private HashSet<long> _nextContacts = new();
     private readonly Dictionary<long, (Collider2D a, Collider2D b)> _pairs = new();
@@ -18,8 +17,12 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b, int kind)> _events = new();
     private readonly List<Component> _receivers = new();
     private readonly List<RaycastHit2D> _hitScratch = new();
-    private int _nextIndex = 1;
+    private readonly List<Shape> _shapes = new();
     private readonly Dictionary<Collider2D, int> _ids = new();
+    private int _nextIndex = 1;
+
+    /// <summary>A collider as one physics step sees it.</summary>
+    private readonly record struct Shape(Vector2 Min, Vector2 Max, bool Live);
 
     internal PhysicsWorld(Engine engine) => _engine = engine;
 
@@ -30,14 +33,12 @@ public sealed class PhysicsWorld
         if (_ids.ContainsKey(c)) return;
         _ids[c] = _nextIndex++;
         _all.Add(c);
-        if (c.AttachedBody != null) _bodies.Add(c);
     }
 
     internal void Remove(Collider2D c)
     {
         if (!_ids.Remove(c)) return;
         _all.Remove(c);
-        _bodies.Remove(c);
         // contacts of a removed collider end now (exit is told on the next step)
     }
 
@@ -49,18 +50,13 @@ public sealed class PhysicsWorld
             var c = _all[i];
             if (c.AttachedBody != null || !IsUnder(c.transform, body.transform)) continue;
             c.AttachedBody = body;
-            _bodies.Add(c);
         }
     }
 
     internal void DetachBody(Rigidbody2D body)
     {
-        for (int i = _bodies.Count - 1; i >= 0; i--)
-        {
-            if (_bodies[i].AttachedBody != body) continue;
-            _bodies[i].AttachedBody = null;
-            _bodies.RemoveAt(i);
-        }
+        for (int i = 0; i < _all.Count; i++)
+            if (_all[i].AttachedBody == body) _all[i].AttachedBody = null;
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)
@@ -80,19 +76,28 @@ public sealed class PhysicsWorld
     {
         _nextContacts.Clear();
         _events.Clear();
-        for (int i = 0; i < _bodies.Count; i++)
+        // every collider's state and bounds once per step, not once per pair
+        _shapes.Clear();
+        for (int i = 0; i < _all.Count; i++)
         {
-            var a = _bodies[i];
-            if (!Live(a)) continue;
-            var (amin, amax) = a.GetBounds();
+            var c = _all[i];
+            bool live = Live(c);
+            var (min, max) = live ? c.GetBounds() : default;
+            _shapes.Add(new Shape(min, max, live));
+        }
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var a = _all[i];
+            var sa = _shapes[i];
+            if (a.AttachedBody == null || !sa.Live) continue;
             for (int j = 0; j < _all.Count; j++)
             {
+                var sb = _shapes[j];
+                if (j == i || !sb.Live) continue;
                 var b = _all[j];
-                if (b == a || !Live(b)) continue;
                 if (!a.isTrigger && !b.isTrigger) continue;
                 if (b.AttachedBody != null && b.AttachedBody == a.AttachedBody) continue;
-                var (bmin, bmax) = b.GetBounds();
-                if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y) continue;
+                if (sa.Max.X < sb.Min.X || sb.Max.X < sa.Min.X || sa.Max.Y < sb.Min.Y || sb.Max.Y < sa.Min.Y) continue;
                 if (!Overlaps(a, b)) continue;
                 long key = Key(a, b);
                 if (!_nextContacts.Add(key)) continue;
@@ -213,7 +218,6 @@ public sealed class PhysicsWorld
     internal void Clear()
     {
         _all.Clear();
-        _bodies.Clear();
         _contacts.Clear();
         _pairs.Clear();
         _ids.Clear();
