@@ -18,9 +18,10 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     public const int DefaultFrameRate = 60;
 
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Engine _engine;
     private readonly DesktopOptions _options;
-    private readonly string _contentDirectory;
+    private readonly GameStartup _startup;
+    private readonly MonoGameAudioDevice _audio;
+    private Engine _engine = null!; // from LoadContent on
     private readonly InputMapper _input = new();
     private readonly FrameLimiter _limiter = new();
     private SceneRenderer? _renderer;
@@ -30,11 +31,11 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private volatile bool _exitRequested;
 
-    public BlastMazeGame(Engine engine, DesktopOptions options, DesktopPlatform platform, string contentDirectory)
+    public BlastMazeGame(DesktopOptions options, DesktopPlatform platform, GameStartup startup, MonoGameAudioDevice audio)
     {
-        _engine = engine;
+        _audio = audio;
         _options = options;
-        _contentDirectory = contentDirectory;
+        _startup = startup;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -68,12 +69,15 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Takes over the engine and the first scene that were made ready while the window opened.</summary>
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _engine, _contentDirectory);
-        SyncScreenSize();
+        _engine = _startup.WaitForScene();
         _engine.MakeCurrent();
-        _engine.Scenes.LoadNow(_options.Scene);
+        _renderer = new SceneRenderer(GraphicsDevice, _engine, _startup.Text!);
+        _renderer.Textures.Adopt(_startup.Pictures);
+        _startup.Pictures.Clear();
+        SyncScreenSize();
         _lastFrame = Stopwatch.GetTimestamp();
     }
 
@@ -121,6 +125,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             _engine.Log.Info($"First frame drawn after {sinceStart.TotalMilliseconds:0} ms.");
+            _audio.Start(); // sound opens once the first picture is up, so it never delays it
         }
         if (_options.Frames is int frames && _framesDrawn >= frames)
         {

@@ -4,9 +4,12 @@ namespace BlastMaze.Desktop;
 
 /// <summary>
 /// Sound through MonoGame: each voice is its own sound instance, so effects overlap freely.
-/// The sound system starts with the first sound. If that fails (no audio hardware, no OpenAL
-/// library, anything else) the error goes up to the engine's audio system, which logs one line
-/// and goes on silent. Once sound works, a clip that cannot be read is logged once and skipped.
+/// The device starts held: what the first scene asks for while it is built (on the startup worker)
+/// is only noted, and <see cref="Start"/> opens the sound system on the main thread once the first
+/// frame is on screen, then plays what was asked. If opening fails (no audio hardware, no OpenAL
+/// library, anything else) it logs one line and stays silent; a failure of a later first sound goes
+/// up to the engine's audio system, which does the same. Once sound works, a clip that cannot be
+/// read is logged once and skipped.
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice
 {
@@ -14,6 +17,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     private readonly List<int> _finished = new();
     private readonly HashSet<string> _badClips = new();
     private readonly List<SoundEffect> _effects = new();
+    private readonly Dictionary<int, (AudioClip clip, bool loop, float volume)> _asked = new();
+    private bool _held = true;
+    private bool _failed;
     private bool _working;
     private bool _paused;
 
@@ -22,8 +28,35 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     /// <summary>Where clip failures are reported once sound is known to work.</summary>
     public Log? Log { get; set; }
 
+    /// <summary>Opens the sound system and plays what was asked while held. Main thread only.</summary>
+    public void Start()
+    {
+        if (!_held) return;
+        _held = false;
+        try
+        {
+            SoundEffect.Initialize();
+            _working = true;
+        }
+        catch (Exception ex)
+        {
+            _failed = true;
+            _asked.Clear();
+            Log?.Warning($"No sound device ({ex.GetType().Name}: {ex.Message}); the game goes on without sound.");
+            return;
+        }
+        foreach (var (voice, (clip, loop, volume)) in _asked) Play(voice, clip, loop, volume);
+        _asked.Clear();
+    }
+
     public void Play(int voice, AudioClip clip, bool loop, float volume)
     {
+        if (_failed) return;
+        if (_held)
+        {
+            _asked[voice] = (clip, loop, volume);
+            return;
+        }
         Stop(voice);
         var effect = Effect(clip);
         if (effect == null) return;
@@ -58,6 +91,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
 
     public void Stop(int voice)
     {
+        if (_held) _asked.Remove(voice);
         if (!_voices.Remove(voice, out var instance)) return;
         instance.Stop();
         instance.Dispose();
@@ -65,6 +99,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume)
     {
+        if (_held && _asked.TryGetValue(voice, out var asked)) _asked[voice] = asked with { volume = volume };
         if (_voices.TryGetValue(voice, out var instance)) instance.Volume = Math.Clamp(volume, 0f, 1f);
     }
 
@@ -81,7 +116,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     /// <summary>Gives back the instances of one-shot sounds that have ended.</summary>
     public void Update()
     {
-        if (_paused || _voices.Count == 0) return;
+        if (_held || _paused || _voices.Count == 0) return;
         _finished.Clear();
         foreach (var (voice, instance) in _voices)
             if (instance.State == SoundState.Stopped) _finished.Add(voice);
@@ -96,6 +131,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             instance.Dispose();
         }
         _voices.Clear();
+        _asked.Clear();
         foreach (var effect in _effects) effect.Dispose();
         _effects.Clear();
     }

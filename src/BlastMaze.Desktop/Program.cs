@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices;
 using BlastMaze.Desktop;
-using BlastMaze.Desktop.Check;
-using BlastMaze.Game;
 
 const int BadCommandLine = 2;
 
@@ -35,47 +33,58 @@ if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
 
 var audio = new MonoGameAudioDevice();
 var platform = new DesktopPlatform();
+var startup = new GameStartup(options, new EngineSettings
+{
+    DataDirectory = dataDirectory,
+    ContentDirectory = content,
+    Seed = options.Seed ?? Environment.TickCount,
+    EchoLogToConsole = true,
+    Values = values,
+}, audio, platform);
+// the engine and the first scene get ready on a worker thread while the window and its device open here
+startup.Begin();
+
+BlastMazeGame? game = null;
+Exception? windowFailure = null;
+try { game = new BlastMazeGame(options, platform, startup, audio); }
+catch (Exception ex) { windowFailure = ex; }
+
 Engine engine;
 try
 {
-    engine = new Engine(new EngineSettings
-    {
-        DataDirectory = dataDirectory,
-        ContentDirectory = content,
-        Seed = options.Seed ?? Environment.TickCount,
-        EchoLogToConsole = true,
-        Values = values,
-    }, audio, platform);
+    engine = startup.WaitForEngine();
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
+    game?.Dispose();
     Console.Error.WriteLine($"BlastMaze: the data folder {dataDirectory} cannot be used: {ex.Message}");
     return BadCommandLine;
 }
-audio.Log = engine.Log;
 
 try
 {
-    engine.Build(() =>
+    if (startup.UnknownScene)
     {
-        GameScenes.Register(engine);
-        HostCheckScene.Register(engine);
-    });
-    engine.Scenes.SceneLoaded += scene => engine.Log.Info($"Scene {scene.name} loaded.");
-    if (!engine.Scenes.IsRegistered(options.Scene))
-    {
+        game?.Dispose();
         Console.Error.WriteLine($"BlastMaze: there is no scene '{options.Scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
         return BadCommandLine;
     }
-    engine.Log.Info($"BlastMaze starts: scene {options.Scene}, content {content}, data {dataDirectory}.");
-    using var game = new BlastMazeGame(engine, options, platform, content);
-    // a polite kill (or Ctrl+C) leaves through the normal exit: preferences saved, sound device closed
-    using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; game.RequestExit(); });
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; game.RequestExit(); });
-    game.Run();
-    engine.Log.Info($"BlastMaze ends after {game.FramesDrawn} frames.");
-    // the engine lets go of its sounds and saves the preferences before MonoGame closes the audio device
-    engine.Dispose();
+    if (game == null)
+    {
+        startup.WaitForScene();
+        engine.Log.Error($"BlastMaze cannot open its window: {windowFailure?.Message}");
+        return 1;
+    }
+    using (game)
+    {
+        // a polite kill (or Ctrl+C) leaves through the normal exit: preferences saved, sound device closed
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; game.RequestExit(); });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; game.RequestExit(); });
+        game.Run();
+        engine.Log.Info($"BlastMaze ends after {game.FramesDrawn} frames.");
+        // the engine lets go of its sounds and saves the preferences before MonoGame closes the audio device
+        engine.Dispose();
+    }
     return 0;
 }
 catch (Exception ex)

@@ -22,13 +22,13 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Comparison<WorldText> TextOrder = static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     private Rectangle _scissor;
 
-    public SceneRenderer(GraphicsDevice device, Engine engine, string contentDirectory)
+    public SceneRenderer(GraphicsDevice device, Engine engine, TextDrawer text)
     {
         _device = device;
         _engine = engine;
         _batch = new SpriteBatch(device);
         Textures = new TextureStore(device, engine.Log);
-        Text = new TextDrawer(contentDirectory, engine.Log);
+        Text = text;
     }
 
     public TextureStore Textures { get; }

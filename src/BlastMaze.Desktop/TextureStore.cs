@@ -20,6 +20,7 @@ public sealed class TextureStore : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly List<Texture2D> _own = new();
     private readonly Dictionary<string, HostImage> _byPath = new();
+    private readonly Dictionary<string, ImageResult> _decoded = new();
 
     public TextureStore(GraphicsDevice device, Log log)
     {
@@ -30,6 +31,12 @@ public sealed class TextureStore : IDisposable
 
     /// <summary>A single white pixel in the first page, for plain coloured rectangles.</summary>
     public HostImage White { get; }
+
+    /// <summary>Takes pixels already decoded (and premultiplied) elsewhere, used when those files are first drawn.</summary>
+    public void Adopt(IReadOnlyDictionary<string, ImageResult> decoded)
+    {
+        foreach (var (path, image) in decoded) _decoded[path] = image;
+    }
 
     public int PageCount => _pages.Count;
     public int OwnTextureCount => _own.Count;
@@ -50,6 +57,7 @@ public sealed class TextureStore : IDisposable
 
     private HostImage Load(Texture texture)
     {
+        if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height);
         ImageResult decoded;
         try
         {

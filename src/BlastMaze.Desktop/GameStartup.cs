@@ -1,0 +1,111 @@
+using BlastMaze.Desktop.Check;
+using BlastMaze.Game;
+using StbImageSharp;
+
+namespace BlastMaze.Desktop;
+
+/// <summary>
+/// Gets the game ready on a worker thread while MonoGame opens the window and its OpenGL device on
+/// the main thread: first the engine with its scenes registered (so a bad scene name is still
+/// refused before any window shows), then the first scene, the font, and the pixels of every
+/// picture that scene shows, decoded in parallel. The main thread touches the engine only after
+/// <see cref="WaitForScene"/>, so nothing is shared while both run.
+/// </summary>
+public sealed class GameStartup
+{
+    private readonly DesktopOptions _options;
+    private readonly EngineSettings _settings;
+    private readonly IAudioDevice _audio;
+    private readonly IPlatformServices _platform;
+    private readonly TaskCompletionSource<Engine> _engineReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task? _work;
+
+    public GameStartup(DesktopOptions options, EngineSettings settings, IAudioDevice audio, IPlatformServices platform)
+    {
+        _options = options;
+        _settings = settings;
+        _audio = audio;
+        _platform = platform;
+    }
+
+    /// <summary>Set when the asked-for scene is not registered; the scene is then not loaded.</summary>
+    public bool UnknownScene { get; private set; }
+    public TextDrawer? Text { get; private set; }
+    /// <summary>Decoded, premultiplied pixels of the first scene's pictures, by file path.</summary>
+    public Dictionary<string, ImageResult> Pictures { get; } = new();
+
+    public void Begin() => _work = Task.Run(Prepare);
+
+    private void Prepare()
+    {
+        Engine engine;
+        try
+        {
+            engine = new Engine(_settings, _audio, _platform);
+            if (_audio is MonoGameAudioDevice device) device.Log = engine.Log;
+            engine.Build(() =>
+            {
+                GameScenes.Register(engine);
+                HostCheckScene.Register(engine);
+            });
+            engine.Scenes.SceneLoaded += scene => engine.Log.Info($"Scene {scene.name} loaded.");
+            UnknownScene = !engine.Scenes.IsRegistered(_options.Scene);
+        }
+        catch (Exception ex)
+        {
+            _engineReady.SetException(ex);
+            return;
+        }
+        _engineReady.SetResult(engine);
+        if (UnknownScene) return;
+
+        engine.Log.Info($"BlastMaze starts: scene {_options.Scene}, content {_settings.ContentDirectory}, data {_settings.DataDirectory}.");
+        engine.MakeCurrent();
+        engine.Scenes.LoadNow(_options.Scene);
+        var decoding = Task.Run(() => Decode(PicturesOf(engine)));
+        Text = new TextDrawer(_settings.ContentDirectory, engine.Log);
+        decoding.Wait();
+    }
+
+    /// <summary>The picture files the scene shows now: its visible sprites and its UI images.</summary>
+    private static HashSet<string> PicturesOf(Engine engine)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in engine.Renderables.SortedSprites())
+            if (r.sprite?.texture is { EncodedBytes: null } t) paths.Add(t.Path);
+        foreach (var item in engine.Ui.DrawList())
+            if (item.Graphic is Image { sprite.texture: { EncodedBytes: null } t }) paths.Add(t.Path);
+        return paths;
+    }
+
+    private void Decode(HashSet<string> paths)
+    {
+        var decoded = new System.Collections.Concurrent.ConcurrentDictionary<string, ImageResult>();
+        Parallel.ForEach(paths, path =>
+        {
+            try
+            {
+                using var stream = File.OpenRead(path);
+                var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+                TextureStore.Premultiply(image.Data);
+                decoded[path] = image;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                // left for the texture store, which reports it when the picture is drawn
+            }
+        });
+        foreach (var (path, image) in decoded) Pictures[path] = image;
+    }
+
+    /// <summary>Waits for the engine (and the scene check); rethrows what made it fail.</summary>
+    public Engine WaitForEngine() => _engineReady.Task.GetAwaiter().GetResult();
+
+    /// <summary>Waits for the whole preparation; rethrows what made it fail.</summary>
+    public Engine WaitForScene()
+    {
+        var engine = WaitForEngine();
+        _work?.GetAwaiter().GetResult();
+        return engine;
+    }
+}
