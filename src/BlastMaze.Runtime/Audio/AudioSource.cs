@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
     internal int Voice { get; set; } = -1;
     internal double Position { get; set; }
     internal bool Playing { get; set; }
+    /// <summary>What the voice plays now: the source's clip, or a one-shot's.</summary>
+    internal AudioClip? PlayingClip { get; set; }
+    internal bool PlayingOneShot { get; set; }
     private float _volume = 1f;
 
     public AudioClip? clip { get; set; }
@@ -37,15 +40,14 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (clip == null) return;
-        Engine.Audio.Play(this);
+        Engine.Audio.Play(this, clip, oneShot: false);
     }
 
-    /// <summary>Plays another clip on this source without changing its own clip.</summary>
-    public void PlayOneShot(AudioClip oneShot)
+    /// <summary>Plays another clip once on this source (in place of what it plays) without changing its own clip.</summary>
+    public void PlayOneShot(AudioClip? oneShot)
     {
-        clip = oneShot;
-        loop = false;
-        Play();
+        if (oneShot == null) return;
+        Engine.Audio.Play(this, oneShot, oneShot: true);
     }
 
     public void Stop() => Engine.Audio.Stop(this);

@@ -12,7 +12,6 @@ public sealed class AudioSystem
     private readonly Stack<int> _freeVoices = new();
     private int _nextVoice;
     private bool _paused;
-    private bool _failed;
 
     internal AudioSystem(Engine engine, IAudioDevice device)
     {
@@ -31,19 +30,21 @@ public sealed class AudioSystem
         {
             if (_paused == value) return;
             _paused = value;
-            Guard(() => Device.SetPaused(value));
+            try { Device.SetPaused(value); }
+            catch (Exception ex) { Fail(ex); }
         }
     }
 
-    internal void Play(AudioSource s)
+    internal void Play(AudioSource s, AudioClip clip, bool oneShot)
     {
         if (s.Voice < 0) s.Voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : _nextVoice++;
-        else if (s.Playing) Guard(() => Device.Stop(s.Voice));
+        else if (s.Playing) Guard(static (d, v) => d.Stop(v.Voice), s);
         s.Position = 0;
         s.Playing = true;
+        s.PlayingClip = clip;
+        s.PlayingOneShot = oneShot;
         if (!_playing.Contains(s)) _playing.Add(s);
-        var clip = s.clip!;
-        Guard(() => Device.Play(s.Voice, clip, s.loop, s.mute ? 0f : s.volume));
+        Guard(static (d, v) => d.Play(v.Voice, v.PlayingClip!, !v.PlayingOneShot && v.loop, v.mute ? 0f : v.volume), s);
     }
 
     internal void Stop(AudioSource s)
@@ -51,10 +52,10 @@ public sealed class AudioSystem
         if (!s.Playing) return;
         s.Playing = false;
         _playing.Remove(s);
-        Guard(() => Device.Stop(s.Voice));
+        Guard(static (d, v) => d.Stop(v.Voice), s);
     }
 
-    internal void SetVolume(AudioSource s) => Guard(() => Device.SetVolume(s.Voice, s.mute ? 0f : s.volume));
+    internal void SetVolume(AudioSource s) => Guard(static (d, v) => d.SetVolume(v.Voice, v.mute ? 0f : v.volume), s);
 
     internal void Forget(AudioSource s)
     {
@@ -70,10 +71,11 @@ public sealed class AudioSystem
             {
                 var s = _playing[i];
                 s.Position += realDelta;
-                if (s.clip == null) { s.Playing = false; _playing.RemoveAt(i); continue; }
-                if (s.Position >= s.clip.length)
+                var clip = s.PlayingClip;
+                if (clip == null) { s.Playing = false; _playing.RemoveAt(i); continue; }
+                if (s.Position >= clip.length)
                 {
-                    if (s.loop) s.Position %= Math.Max(1e-3, s.clip.length);
+                    if (!s.PlayingOneShot && s.loop) s.Position %= Math.Max(1e-3, clip.length);
                     else { s.Playing = false; _playing.RemoveAt(i); }
                 }
             }
@@ -81,22 +83,17 @@ public sealed class AudioSystem
         catch (Exception ex) { Fail(ex); }
     }
 
-    private void Guard(Action a)
+    private void Guard(Action<IAudioDevice, AudioSource> call, AudioSource source)
     {
-        if (_failed) return;
-        try { a(); }
+        try { call(Device, source); }
         catch (Exception ex) { Fail(ex); }
     }
 
     private void Fail(Exception ex)
     {
-        {
-            _failed = true;
-            _engine.Log.Warning($"Audio device '{Device.Name}' failed ({ex.GetType().Name}: {ex.Message}); the game goes on without sound.");
-            try { Device.Dispose(); } catch { /* already broken */ }
-            Device = new SilentAudioDevice();
-            _failed = false;
-        }
+        _engine.Log.Warning($"Audio device '{Device.Name}' failed ({ex.GetType().Name}: {ex.Message}); the game goes on without sound.");
+        try { Device.Dispose(); } catch { /* already broken */ }
+        Device = new SilentAudioDevice();
     }
 
     internal void StopAll()
