@@ -75,7 +75,8 @@ public sealed class SceneDirector
         try { build(_active); }
         catch (Exception ex) { _engine.ReportException(ex, null, $"building scene '{name}'"); }
         finally { _engine.Lifecycle.EndBuild(); }
-        SceneLoaded?.Invoke(_active);
+        try { SceneLoaded?.Invoke(_active); }
+        catch (Exception ex) { _engine.ReportException(ex, null, $"a handler of scene '{name}' loaded"); }
         return true;
     }
 

@@ -55,8 +55,16 @@ public sealed class CoroutineScheduler
         _snapshot.AddRange(_running);
         foreach (var co in _snapshot)
         {
-            if (co.Finished || !Ready(co)) continue;
-            Step(co);
+            if (co.Finished) continue;
+            bool ready;
+            try { ready = Ready(co); }
+            catch (Exception ex)
+            {
+                _engine.ReportException(ex, co.Owner, "the wait of routine " + co.Name);
+                Stop(co);
+                continue;
+            }
+            if (ready) Step(co);
         }
         _snapshot.Clear();
     }

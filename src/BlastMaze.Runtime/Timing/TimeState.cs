@@ -10,10 +10,15 @@ public sealed class TimeState
     public const float MaximumDeltaTime = 1f / 3f;
     private float _timeScale = 1f;
 
+    /// <summary>How fast game time runs (0 stops it; below 0 counts as 0).</summary>
     public float timeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number.");
+            _timeScale = value < 0f ? 0f : value;
+        }
     }
 
     /// <summary>Game time of this frame; inside a physics step, the fixed step.</summary>
@@ -21,7 +26,21 @@ public sealed class TimeState
     public float FrameDeltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
     public float smoothDeltaTime { get; private set; }
-    public float fixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Length of one physics step in seconds of game time.</summary>
+    public float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            // a step of nothing would owe endless steps
+            if (!(value >= MinimumFixedDeltaTime) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"A physics step must last at least {MinimumFixedDeltaTime} s.");
+            _fixedDeltaTime = value;
+        }
+    }
+
+    public const float MinimumFixedDeltaTime = 0.0005f;
+    private float _fixedDeltaTime = 0.02f;
     public double time { get; private set; }
     public double unscaledTime { get; private set; }
     public double fixedTime { get; private set; }

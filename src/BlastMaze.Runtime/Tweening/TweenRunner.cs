@@ -42,7 +42,16 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (t.Advance(t.Unscaled ? real : scaled, _engine)) t.IsKilled = true;
+            try
+            {
+                if (t.Advance(t.Unscaled ? real : scaled, _engine)) t.IsKilled = true;
+            }
+            catch (Exception ex)
+            {
+                // a setter that throws would throw every frame: the tween ends here
+                t.IsKilled = true;
+                _engine.ReportException(ex, null, "tween on " + t.Target.name);
+            }
         }
         _tweens.RemoveAll(static t => t.IsKilled);
     }
