@@ -12,7 +12,7 @@ namespace BlastMaze.Desktop;
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     public const int MaxPackedSide = 512;
 
     private readonly GraphicsDevice _device;
