@@ -43,44 +43,6 @@ public class PreferenceTests
         Assert.Equal(1, store.SaveCount);
     }
 
-    public static TheoryData<string, string> DamagedFiles => new()
-    {
-        { "not json", "this is not json" },
-        { "cut short", "{\"version\":1,\"ints\":{\"Coin\":12" },
-        { "empty", "" },
-        { "a list at the top", "[1,2,3]" },
-        { "text where a number belongs", "{\"ints\":{\"Coin\":\"twelve\"}}" },
-        { "a number too large", "{\"ints\":{\"Coin\":99999999999999}}" },
-        { "zero bytes of a crash", "\0\0\0\0\0\0" },
-    };
-
-    [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_kept_aside_reported_and_the_game_starts_from_defaults(string kind, string content)
-    {
-        using var dir = new TempFolder();
-        File.WriteAllText(dir.File(PreferenceStore.FileName), content);
-
-        using (var host = new HeadlessHost(dataDirectory: dir.Path))
-        {
-            var prefs = host.Engine.Prefs;
-            Assert.Equal(0, prefs.GetInt("Coin"));
-            var aside = prefs.DamagedFileMovedTo;
-            Assert.NotNull(aside);
-            Assert.Equal(content, File.ReadAllText(aside!));
-            Assert.True(host.LogContains("is damaged"), kind);
-            Assert.True(host.LogContains(aside!), kind);
-            Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error);
-
-            prefs.SetInt("Coin", 5);
-            host.Step();
-        }
-        using var again = new PreferenceStore(dir.Path, new Log());
-        Assert.Equal(5, again.GetInt("Coin"));
-        Assert.Null(again.DamagedFileMovedTo);
-        Assert.Single(Directory.GetFiles(dir.Path, "*.damaged-*"));
-    }
-
     [Fact]
     public void A_second_store_on_the_same_folder_is_read_only_and_says_so()
     {
@@ -155,6 +117,44 @@ public class PreferenceTests
 [Collection(EngineCollection.Name)]
 public class PreferenceFrameTests
 {
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { "not json", "this is not json" },
+        { "cut short", "{\"version\":1,\"ints\":{\"Coin\":12" },
+        { "empty", "" },
+        { "a list at the top", "[1,2,3]" },
+        { "text where a number belongs", "{\"ints\":{\"Coin\":\"twelve\"}}" },
+        { "a number too large", "{\"ints\":{\"Coin\":99999999999999}}" },
+        { "zero bytes of a crash", "\0\0\0\0\0\0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_reported_and_the_game_starts_from_defaults(string kind, string content)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(PreferenceStore.FileName), content);
+
+        using (var host = new HeadlessHost(dataDirectory: dir.Path))
+        {
+            var prefs = host.Engine.Prefs;
+            Assert.Equal(0, prefs.GetInt("Coin"));
+            var aside = prefs.DamagedFileMovedTo;
+            Assert.NotNull(aside);
+            Assert.Equal(content, File.ReadAllText(aside!));
+            Assert.True(host.LogContains("is damaged"), kind);
+            Assert.True(host.LogContains(aside!), kind);
+            Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error);
+
+            prefs.SetInt("Coin", 5);
+            host.Step();
+        }
+        using var again = new PreferenceStore(dir.Path, new Log());
+        Assert.Equal(5, again.GetInt("Coin"));
+        Assert.Null(again.DamagedFileMovedTo);
+        Assert.Single(Directory.GetFiles(dir.Path, "*.damaged-*"));
+    }
+
     private sealed class Spender : Component
     {
         public int Sets;
