@@ -104,7 +104,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSprite(SpriteRenderer r, float originX, float originY, float unit, Rectangle area)
     {
         var sprite = r.sprite!;
-        var image = Textures.Get(sprite.texture);
+        var image = Textures.Get(sprite.texture, world: true);
         if (image.Texture == null) return;
         var t = r.transform;
         var pos = t.position;
@@ -174,7 +174,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
-            picture = Textures.Get(sprite.texture);
+            picture = Textures.Get(sprite.texture, world: false);
             source = new Rectangle(picture.X + sprite.X, picture.Y + sprite.Y, sprite.Width, sprite.Height);
         }
         if (picture.Texture == null || source.Width <= 0 || source.Height <= 0) return;

@@ -7,7 +7,8 @@ namespace BlastMaze.Desktop;
 /// <summary>
 /// Loads the game's pictures onto the GPU the first time they are drawn. Pixels are premultiplied
 /// by their alpha at load (the whole game draws with premultiplied alpha blending). Small pictures
-/// (tiles, sprites, icons) are packed into shared atlas pages; big ones get a texture of their own.
+/// (tiles, sprites, icons) are packed into shared atlas pages, the world's apart from the UI's so a
+/// board draws from one or two textures; big pictures get a texture of their own.
 /// The result is kept in the picture's host slot, and by file path, so a file loads once.
 /// </summary>
 public sealed class TextureStore : IDisposable
@@ -17,7 +18,8 @@ public sealed class TextureStore : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Log _log;
-    private readonly List<AtlasPage> _pages = new();
+    private readonly List<AtlasPage> _worldPages = new();
+    private readonly List<AtlasPage> _uiPages = new();
     private readonly List<Texture2D> _own = new();
     private readonly Dictionary<string, HostImage> _byPath = new();
     private readonly Dictionary<string, ImageResult> _decoded = new();
@@ -26,7 +28,7 @@ public sealed class TextureStore : IDisposable
     {
         _device = device;
         _log = log;
-        White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1);
+        White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1, _uiPages);
     }
 
     /// <summary>A single white pixel in the first page, for plain coloured rectangles.</summary>
@@ -38,26 +40,27 @@ public sealed class TextureStore : IDisposable
         foreach (var (path, image) in decoded) _decoded[path] = image;
     }
 
-    public int PageCount => _pages.Count;
+    public int PageCount => _worldPages.Count + _uiPages.Count;
     public int OwnTextureCount => _own.Count;
 
-    public HostImage Get(Texture texture)
+    /// <summary>The picture's place on the GPU; <paramref name="world"/> says whether a world sprite (else the UI) asks first.</summary>
+    public HostImage Get(Texture texture, bool world)
     {
         if (texture.HostTexture is HostImage known) return known;
         HostImage image;
         if (texture.EncodedBytes == null && _byPath.TryGetValue(texture.Path, out var shared)) image = shared;
         else
         {
-            image = Load(texture);
+            image = Load(texture, world ? _worldPages : _uiPages);
             if (texture.EncodedBytes == null) _byPath[texture.Path] = image;
         }
         texture.HostTexture = image;
         return image;
     }
 
-    private HostImage Load(Texture texture)
+    private HostImage Load(Texture texture, List<AtlasPage> pages)
     {
-        if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height);
+        if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height, pages);
         ImageResult decoded;
         try
         {
@@ -75,17 +78,17 @@ public sealed class TextureStore : IDisposable
             return HostImage.Missing;
         }
         Premultiply(decoded.Data);
-        return Pack(decoded.Data, decoded.Width, decoded.Height);
+        return Pack(decoded.Data, decoded.Width, decoded.Height, pages);
     }
 
-    private HostImage Pack(byte[] rgba, int width, int height)
+    private HostImage Pack(byte[] rgba, int width, int height, List<AtlasPage> pages)
     {
         if (width <= MaxPackedSide && height <= MaxPackedSide)
         {
-            foreach (var page in _pages)
+            foreach (var page in pages)
                 if (page.TryAdd(rgba, width, height) is { } at) return new HostImage(page.Texture, at.X, at.Y, width, height);
             var fresh = new AtlasPage(_device, PageSize);
-            _pages.Add(fresh);
+            pages.Add(fresh);
             if (fresh.TryAdd(rgba, width, height) is { } first) return new HostImage(fresh.Texture, first.X, first.Y, width, height);
         }
         var own = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
@@ -109,9 +112,11 @@ public sealed class TextureStore : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in _pages) page.Dispose();
+        foreach (var page in _worldPages) page.Dispose();
+        foreach (var page in _uiPages) page.Dispose();
         foreach (var t in _own) t.Dispose();
-        _pages.Clear();
+        _worldPages.Clear();
+        _uiPages.Clear();
         _own.Clear();
     }
 }
