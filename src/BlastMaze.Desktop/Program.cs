@@ -50,6 +50,7 @@ try { game = new BlastMazeGame(options, platform, startup, audio); }
 catch (Exception ex) { windowFailure = ex; }
 
 Engine engine;
+bool engineDisposed = false;
 try
 {
     engine = startup.WaitForEngine();
@@ -83,7 +84,7 @@ try
         game.Run();
         engine.Log.Info($"BlastMaze ends after {game.FramesDrawn} frames.");
         // the engine lets go of its sounds and saves the preferences before MonoGame closes the audio device
-        engine.Dispose();
+        DisposeEngine();
     }
     return 0;
 }
@@ -94,5 +95,12 @@ catch (Exception ex)
 }
 finally
 {
+    DisposeEngine();
+}
+
+void DisposeEngine()
+{
+    if (engineDisposed) return;
+    engineDisposed = true;
     engine.Dispose();
 }
