@@ -29,6 +29,8 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private bool _toggleFullScreen;
     private bool _screenshotTaken;
+    private bool _snapshotRequested;
+    private int _snapshotCount;
     private volatile bool _exitRequested;
 
     public BlastMazeGame(DesktopOptions options, DesktopPlatform platform, GameStartup startup, MonoGameAudioDevice audio)
@@ -62,6 +64,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     {
         _input.OnKeyEvent(e.Key);
         if (e.Key == Keys.F11) _toggleFullScreen = true;
+        else if (e.Key == Keys.F12) _snapshotRequested = true;
         else if (e.Key == Keys.Enter)
         {
             var keys = Keyboard.GetState();
@@ -78,6 +81,9 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         _renderer.Textures.Adopt(_startup.Pictures);
         _startup.Pictures.Clear();
         SyncScreenSize();
+        // the window going to the background is the game's "application pause"
+        Activated += (_, _) => _engine.NotifyPause(false);
+        Deactivated += (_, _) => _engine.NotifyPause(true);
         _lastFrame = Stopwatch.GetTimestamp();
     }
 
@@ -127,6 +133,11 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             _engine.Log.Info($"First frame drawn after {sinceStart.TotalMilliseconds:0} ms.");
             _audio.Start(); // sound opens once the first picture is up, so it never delays it
         }
+        if (_snapshotRequested)
+        {
+            _snapshotRequested = false;
+            SaveFrame(NextSnapshotPath());
+        }
         if (_options.Frames is int frames && _framesDrawn >= frames)
         {
             TakeScreenshot();
@@ -149,6 +160,22 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     {
         if (_options.ScreenshotPath == null || _screenshotTaken || _renderer == null || _framesDrawn == 0) return;
         _screenshotTaken = true;
+        SaveFrame(_options.ScreenshotPath);
+    }
+
+    /// <summary>F12's pictures: shot-001.png, shot-002.png... in the data folder's "screenshots".</summary>
+    private string NextSnapshotPath()
+    {
+        var folder = Path.Combine(_engine.Settings.DataDirectory ?? ".", "screenshots");
+        string path;
+        do path = Path.Combine(folder, $"shot-{++_snapshotCount:000}.png");
+        while (File.Exists(path));
+        return path;
+    }
+
+    private void SaveFrame(string requestedPath)
+    {
+        if (_renderer == null || _framesDrawn == 0) return;
         try
         {
             var pp = GraphicsDevice.PresentationParameters;
@@ -156,7 +183,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
             _renderer.Draw(Letterbox.From(_engine.Screen));
             GraphicsDevice.SetRenderTarget(null);
-            var path = Path.GetFullPath(_options.ScreenshotPath);
+            var path = Path.GetFullPath(requestedPath);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using (var file = File.Create(path)) target.SaveAsPng(file, target.Width, target.Height);
@@ -164,7 +191,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _engine.Log.Error($"Screenshot could not be saved to {_options.ScreenshotPath}: {ex.Message}");
+            _engine.Log.Error($"Screenshot could not be saved to {requestedPath}: {ex.Message}");
         }
     }
 

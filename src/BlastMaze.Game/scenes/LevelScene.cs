@@ -100,10 +100,11 @@ public static class LevelScene
         }
         scroll.PageChanged += page.SetDot;
 
-        var prev = UiFactory.CreateButton("PagePrev", levelPage.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.Center, new Vector2(-ViewWidth / 2 - 60, -10), new Vector2(80, 80),
+        var prev = UiFactory.CreateButton("PagePrev", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(-ViewWidth / 2 - 60, -10), new Vector2(80, 80),
             () => scroll.GoToPage(scroll.CurrentPage - 1));
+        prev.transform.localScale = new Vector3(-1, 1, 1); // the next-page arrow, mirrored
         var next = UiFactory.CreateButton("PageNext", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(ViewWidth / 2 + 60, -10), new Vector2(80, 80),
             () => scroll.GoToPage(scroll.CurrentPage + 1));
-        _ = prev; _ = next;
+        _ = next;
     }
 }

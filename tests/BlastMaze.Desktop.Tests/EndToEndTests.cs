@@ -1,0 +1,117 @@
+using BlastMaze.Desktop.Tests.Support;
+using StbImageSharp;
+
+namespace BlastMaze.Desktop.Tests;
+
+/// <summary>
+/// A player's whole round in the real window, driven by clicks and keys only: Home → Level → the
+/// first map → level 01 → the shop → play (walk, lay a bomb) → pause → Menu → back to Home → quit,
+/// with a screenshot (F12) of every screen on the way.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class EndToEndTests : IDisposable
+{
+    private readonly DesktopSession _session;
+    private readonly Xdo _xdo;
+    private readonly string _work = Path.Combine(Path.GetTempPath(), "blastmaze-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public EndToEndTests(DesktopSession session)
+    {
+        _session = session;
+        _xdo = new Xdo(session);
+        Directory.CreateDirectory(_work);
+    }
+
+    /// <summary>Clicks a point of the 1280×720 canvas (origin lower-left) in the 1280×720 window.</summary>
+    private void ClickCanvas(float x, float y) => _xdo.Click((int)x, (int)(720 - y));
+
+    private void Snapshot(GameRun run, ref int count)
+    {
+        _xdo.Press("F12");
+        run.WaitForLine("Screenshot saved", ++count);
+    }
+
+    [SkippableFact]
+    public void Home_to_a_level_to_play_to_pause_and_back_home_with_the_mouse_and_the_keyboard()
+    {
+        _session.RequireDisplayAndTools();
+        var conf = Path.Combine(_work, "no-device.conf");
+        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
+        using var run = GameRun.Start(_session, _work, Array.Empty<string>(), new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+        run.WaitForLine("First frame drawn");
+        _xdo.WaitForWindow();
+        int shots = 0;
+        Snapshot(run, ref shots);                       // Home
+
+        ClickCanvas(640, 320);                          // PLAY
+        run.WaitForLine("Scene Level loaded");
+        Thread.Sleep(300);
+        Snapshot(run, ref shots);                       // the map page
+        ClickCanvas(160, 340);                          // map 1
+        Thread.Sleep(300);
+        Snapshot(run, ref shots);                       // the level page
+        ClickCanvas(280, 450);                          // level 01
+        run.WaitForLine("Scene GamePlay1 loaded");
+        Thread.Sleep(300);
+        Snapshot(run, ref shots);                       // the shop
+
+        ClickCanvas(640, 90);                           // the shop's play button
+        Thread.Sleep(500);
+        _xdo.Press("Down");
+        _xdo.Press("space");
+        _xdo.Press("Up");
+        Thread.Sleep(300);
+        Snapshot(run, ref shots);                       // the match
+        _xdo.Press("Escape");
+        Thread.Sleep(500);
+        Snapshot(run, ref shots);                       // the pause panel
+        ClickCanvas(490, 160);                          // Menu
+        run.WaitForLine("Scene Level loaded", 2);
+        Thread.Sleep(300);
+        _xdo.Press("Escape");
+        run.WaitForLine("Scene Home loaded", 2);
+        Thread.Sleep(300);
+        Snapshot(run, ref shots);                       // Home again
+        _xdo.Press("Escape");                           // the quit popup
+        Thread.Sleep(300);
+        ClickCanvas(490, 300);                          // YES
+        run.AssertCleanExit();
+
+        var pictures = Directory.GetFiles(Path.Combine(run.DataDirectory, "screenshots"), "shot-*.png").Order().ToArray();
+        // BLASTMAZE_E2E_SHOTS=DIR keeps the pictures for a look
+        if (Environment.GetEnvironmentVariable("BLASTMAZE_E2E_SHOTS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var p in pictures) File.Copy(p, Path.Combine(keep, Path.GetFileName(p)), overwrite: true);
+        }
+        Assert.Equal(7, pictures.Length);
+        var fingerprints = pictures.Select(Fingerprint).ToArray();
+        for (int i = 1; i < fingerprints.Length - 1; i++)
+            Assert.NotEqual(fingerprints[i - 1], fingerprints[i]); // every step changed the screen
+    }
+
+    /// <summary>A coarse picture of a screenshot: the average colour of each cell of an 8×8 grid.</summary>
+    private static string Fingerprint(string png)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        var sb = new System.Text.StringBuilder();
+        for (int gy = 0; gy < 8; gy++)
+            for (int gx = 0; gx < 8; gx++)
+            {
+                long r = 0, g = 0, b = 0, n = 0;
+                for (int y = gy * image.Height / 8; y < (gy + 1) * image.Height / 8; y += 4)
+                    for (int x = gx * image.Width / 8; x < (gx + 1) * image.Width / 8; x += 4)
+                    {
+                        int i = (y * image.Width + x) * 3;
+                        r += image.Data[i]; g += image.Data[i + 1]; b += image.Data[i + 2]; n++;
+                    }
+                sb.Append($"{r / n / 32}{g / n / 32}{b / n / 32}");
+            }
+        return sb.ToString();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_work, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
