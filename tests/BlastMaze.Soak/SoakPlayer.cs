@@ -34,6 +34,13 @@ public sealed class SoakPlayer
 
     public int BombsLaid { get; private set; }
     public int Pauses { get; private set; }
+    public string LastSituation { get; private set; } = "";
+
+    /// <summary>
+    /// Keeps the character under its protection for the whole match, so the player can go after the
+    /// monsters and the exit: the soak needs wins too, and a fair bot wins too seldom to cover them.
+    /// </summary>
+    public bool Protected { get; set; }
 
     /// <summary>Lets go of every key (between matches and on panels).</summary>
     public void Release()
@@ -58,11 +65,11 @@ public sealed class SoakPlayer
         var state = board.GetState();
         if (_pauseFrames >= 0)
         {
-            // paused: wait a little on the panel, then Escape again (or the resume button) to play on
+            // paused: Escape does nothing here; after a little while the resume or the close button plays on
+            if (state == BoardStates.Pause && _pauseFrames == 5) _host.KeyDown(KeyCode.Escape);
             if (state == BoardStates.Pause && --_pauseFrames <= 0)
             {
-                if (_rng.Next(2) == 0) _host.KeyDown(KeyCode.Escape);
-                else board.ButtonResumeClicked();
+                _host.Click(_rng.Next(2) == 0 ? "PauseResume" : "PauseClose");
                 _pauseFrames = -1;
             }
             return;
@@ -75,12 +82,13 @@ public sealed class SoakPlayer
         {
             Hold(null);
             _host.KeyDown(KeyCode.Escape);
-            _pauseFrames = 10 + _rng.Next(50);
+            _pauseFrames = 15 + _rng.Next(50);
             Pauses++;
             return;
         }
         if (_rng.Next(3000) == 0) UseBoost(gc);
 
+        if (Protected) player!.isImmortal = true;
         var pos = player!.transform.position;
         var cell = CellOf(pos, gc);
         _lines.Read(gc);
@@ -94,8 +102,10 @@ public sealed class SoakPlayer
         }
         TrackStuck(pos);
 
-        bool Open(int r, int c) => gc.Blocks[r, c].CheckCanMoveToThisCell() && !gc.Blocks[r, c].IsBurnEffect && !_monsterCells.Contains((r, c));
+        bool Open(int r, int c) => gc.Blocks[r, c].CheckCanMoveToThisCell() && !gc.Blocks[r, c].IsBurnEffect && MonsterDistance(r, c) > 1;
 
+        int near = Math.Min(9, MonsterDistance(cell.r, cell.c));
+        LastSituation = $"danger {_lines.IsDanger(cell.r, cell.c)}, monster at {near}";
         if (_lines.IsDanger(cell.r, cell.c))
         {
             // out of the blast lines, by the shortest way
@@ -106,6 +116,12 @@ public sealed class SoakPlayer
         }
 
         bool SafeOpen(int r, int c) => Open(r, c) && !_lines.IsDanger(r, c);
+        if (near <= 2 && !(gc.CurNumBomb > 0 && WorthABomb(gc, cell.r, cell.c) && CanGetAway(gc, cell)))
+        {
+            // a monster close by: keep away from it over safe ground
+            var away = _lines.Path(cell, SafeOpen, (r, c) => MonsterDistance(r, c) >= 3, 8);
+            if (away is { } a) { WalkTo(pos, a.r, a.c, a.length == 0); return; }
+        }
         if (gc.CurNumBomb > 0 && WorthABomb(gc, cell.r, cell.c) && Centred(pos, cell.r, cell.c) && CanGetAway(gc, cell))
         {
             Hold(null);
@@ -140,6 +156,14 @@ public sealed class SoakPlayer
             var c = CellOf(m.transform.position, gc);
             _monsterCells.Add(c);
         }
+    }
+
+    private int MonsterDistance(int r, int c)
+    {
+        if (Protected) return int.MaxValue;
+        int near = int.MaxValue;
+        foreach (var (mr, mc) in _monsterCells) near = Math.Min(near, Math.Abs(mr - r) + Math.Abs(mc - c));
+        return near;
     }
 
     private static int LiveMonsters(GameController gc)
@@ -195,7 +219,7 @@ public sealed class SoakPlayer
         var withBomb = new BlastLines();
         withBomb.Read(gc, (cell.r, cell.c, gc.BombSize));
         var way = withBomb.Path(cell,
-            (r, c) => gc.Blocks[r, c].CheckCanMoveToThisCell() && !gc.Blocks[r, c].IsBurnEffect && !_monsterCells.Contains((r, c)),
+            (r, c) => gc.Blocks[r, c].CheckCanMoveToThisCell() && !gc.Blocks[r, c].IsBurnEffect && MonsterDistance(r, c) > 1,
             (r, c) => !withBomb.IsDanger(r, c), MaxEscapeCells);
         return way != null;
     }

@@ -14,6 +14,8 @@ namespace BlastMaze.Soak;
 public sealed class SoakRunner
 {
     private const int FrameCap = 600;
+    /// <summary>A protected player needs about a minute and a half to clear a level and reach the exit.</summary>
+    private const float ProtectedSeconds = 150;
     private readonly SoakOptions _options;
     private readonly Random _rng;
     private readonly SoakReport _report = new();
@@ -112,15 +114,16 @@ public sealed class SoakRunner
         var gc = GameController.Instance!;
         int index = gc.Level + gc.Map * Prefs.LevelsPerMap;
         if (index >= 0 && index < _report.PlaysPerLevel.Length) _report.PlaysPerLevel[index]++;
-        int cap = (int)(_options.MatchSeconds * 60);
+        _player.Protected = _rng.Next(3) == 0;
+        int cap = (int)((_player.Protected ? MathF.Max(3 * _options.MatchSeconds, ProtectedSeconds) : _options.MatchSeconds) * 60);
         int frames = 0;
         _player.Release();
         while (true)
         {
             var state = board.GetState();
             if (state is BoardStates.Complete or BoardStates.Gameover) break;
-            if (frames == cap && state == BoardStates.Playing) gc.TimePlay = 0; // the clock runs out
-            if (frames > cap + 900) { Recover("the match did not end"); return; }
+            if (frames >= cap && state == BoardStates.Playing && gc.TimePlay > 0) gc.TimePlay = 0; // the clock runs out
+            if (frames > cap + 900) { Recover($"the match did not end (state {state}, life {gc.Life}, time {gc.TimePlay:0.0}, timeScale {Time.timeScale})"); return; }
             _player.Think();
             Step(1);
             frames++;
@@ -131,6 +134,7 @@ public sealed class SoakRunner
         _report.Matches++;
         if (won) _report.Wins++;
         else _report.Losses++;
+        if (_player.Protected) { _report.ProtectedMatches++; if (won) _report.ProtectedWins++; }
         Step(10 + _rng.Next(30));
         int choice = _rng.Next(10);
         string button = won
