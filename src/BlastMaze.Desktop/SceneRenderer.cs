@@ -183,6 +183,9 @@ public sealed class SceneRenderer : IDisposable
         if (image.preserveAspect && sprite != null) rect = Fit(rect, sprite.Width / (float)sprite.Height);
         var (x, y, w, h) = box.ToScreen(rect);
         var color = Premultiplied(image.color);
+        // a negative scale mirrors the picture (a "previous" arrow made from a "next" one)
+        var lossy = image.transform.lossyScale;
+        var effects = (lossy.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (lossy.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
 
         if (item.Rotation == 0f)
         {
@@ -191,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
             int x1 = (int)MathF.Round(x + w * fill), y1 = (int)MathF.Round(y + h);
             if (x1 <= x0 || y1 <= y0) return;
             if (fill < 1f) source.Width = Math.Max(1, (int)MathF.Round(source.Width * fill));
-            _batch.Draw(picture.Texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+            _batch.Draw(picture.Texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color, 0f, XnaVector2.Zero, effects, 0f);
             return;
         }
 
@@ -199,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         var origin = new XnaVector2(item.Pivot.X * source.Width, (1f - item.Pivot.Y) * source.Height);
         var scale = new XnaVector2(w / source.Width, h / source.Height);
         if (fill < 1f) source.Width = Math.Max(1, (int)MathF.Round(source.Width * fill));
-        _batch.Draw(picture.Texture, pivot, source, color, -item.Rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
+        _batch.Draw(picture.Texture, pivot, source, color, -item.Rotation * (MathF.PI / 180f), origin, scale, effects, 0f);
     }
 
     /// <summary>The largest rectangle of the given aspect (width over height) centred in <paramref name="r"/>.</summary>
