@@ -53,6 +53,7 @@ public static class FrameRunner
         {
             GameScenes.Register(engine);
             BenchScene.Register(engine);
+            WorstLevelScene.Register(engine);
         });
         var engine = host.Engine;
         if (!engine.Scenes.IsRegistered(scene))

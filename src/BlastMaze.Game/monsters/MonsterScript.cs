@@ -49,8 +49,11 @@ public class MonsterScript : CellInfor
     protected void Move(Vector3 pos)
     {
         IsComplete = true;
-        Tweens.Move(transform, pos, MoveSpeed).SetEase(Ease.Linear).OnComplete(MoveComplete);
+        // one delegate for every step, not a new one each time
+        Tweens.Move(transform, pos, MoveSpeed).SetEase(Ease.Linear).OnComplete(_moveComplete ??= MoveComplete);
     }
+
+    private Action? _moveComplete;
 
     private void CheckNext()
     {

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using BlastMaze.Game;
+using BlastMaze.Runtime;
+
+namespace BlastMaze.Bench;
+
+/// <summary>
+/// One 1/60 s frame of the worst level (the frame runner's "WorstLevel" scene: 13 monsters, five
+/// of them chasers, on a 15 x 31 board), in steady play and with the five-bomb chain laid every
+/// few seconds. The time and bytes are per frame, averaged over many frames.
+/// </summary>
+[MemoryDiagnoser]
+public class WorstLevelFrameBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private InputSnapshot _input = null!;
+
+    [Params(false, true)]
+    public bool Bombs { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(e => { GameScenes.Register(e); WorstLevelScene.Register(e); }, seed: 1) { FailOnException = false };
+        _host.Engine.Prefs.SetInt(WorstLevelDriver.BombsKey, Bombs ? 1 : 0);
+        _host.LoadScene(WorstLevelScene.Name);
+        _host.Step(600);
+        _input = _host.Input;
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Engine.RunFrame(1.0 / 60.0, _input);
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}
