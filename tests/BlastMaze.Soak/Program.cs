@@ -21,8 +21,9 @@ public static class Program
                 case "--seed": options.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--match-seconds": options.MatchSeconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--progress": options.ProgressEvery = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--stop-on-fault": options.StopOnFault = true; break;
                 default:
-                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY]");
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY] [--stop-on-fault]");
                     return 2;
             }
         }

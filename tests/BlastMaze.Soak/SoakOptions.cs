@@ -10,4 +10,6 @@ public sealed class SoakOptions
     /// <summary>Prints a line every this many matches (0: never).</summary>
     public int ProgressEvery { get; set; }
     public TextWriter? Progress { get; set; }
+    /// <summary>Stops at the first fault in game code with where the match stood (to chase one down).</summary>
+    public bool StopOnFault { get; set; }
 }

@@ -142,6 +142,9 @@ public sealed class SoakRunner
             : (choice < 5 ? "LoseReplay" : "LoseMenu");
         Click(button);
         Step(2);
+        // the headless host records every sound played, for tests; a long session would pile them up
+        _host.Audio.Plays.Clear();
+        _host.Audio.Stops.Clear();
         ReportProgress();
     }
 
@@ -183,8 +186,24 @@ public sealed class SoakRunner
 
     private void Step(int frames)
     {
-        _host.Step(frames);
-        _report.Frames += frames;
+        for (int i = 0; i < frames; i++)
+        {
+            int before = _host.Engine.ExceptionCount;
+            _host.Step(1);
+            _report.Frames++;
+            if (_host.Engine.ExceptionCount > before && _options.StopOnFault)
+                throw new InvalidOperationException($"fault in match {_report.Matches + 1}: {Situation()}\n{_host.Engine.Exceptions[^1]}");
+        }
+    }
+
+    /// <summary>Where the match stands, for a fault's report.</summary>
+    private string Situation()
+    {
+        var gc = GameController.Instance;
+        if (gc == null) return $"scene {_host.Engine.Scenes.ActiveScene.name}, no match controller";
+        var p = gc.Player;
+        return $"scene {_host.Engine.Scenes.ActiveScene.name}, map {gc.Map + 1} level {gc.Level + 1}, board {gc.NumRow}x{gc.NumCol} ({gc.Blocks.GetLength(0)}x{gc.Blocks.GetLength(1)}), " +
+               $"state {GameBoard.Instance?.GetState()}, life {gc.Life}, player {(p == null ? "none" : $"cell {p.Row},{p.Coll} at {p.transform.position}")}, protected {_player.Protected}";
     }
 
     private bool Click(string name)
