@@ -68,7 +68,12 @@ public class BasicPlayerMove : Component
     /// <summary>One frame of walking toward a direction; true when the avatar moved (straight or sliding).</summary>
     public virtual bool Move(MoveDirection direction)
     {
-        if (GameBoard.Instance?.GetState() != BoardStates.Playing) return false;
+        if (GameBoard.Instance?.GetState() != BoardStates.Playing)
+        {
+            // a pause or the end of the match under a held direction: no footsteps under the panel
+            StopFootsteps();
+            return false;
+        }
         var gc = GameController.Instance;
         if (gc == null) return false;
         SoundController.Ins?.PlayTiengBuocChan();
@@ -86,6 +91,14 @@ public class BasicPlayerMove : Component
         }
         IsMoving = moved;
         return moved;
+    }
+
+    /// <summary>Stops the footsteps this walk started.</summary>
+    protected void StopFootsteps()
+    {
+        if (!FootstepsOn) return;
+        FootstepsOn = false;
+        SoundController.Ins?.TatTiengBuocChan();
     }
 
     private bool Step(MoveDirection direction, float distance)

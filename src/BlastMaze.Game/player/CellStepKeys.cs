@@ -25,7 +25,8 @@ public sealed class CellStepKeys : Component
     {
         if (_player == null) return;
         int id = HeldDirection();
-        if (id != 0)
+        // outside play the walk is let go, so its footsteps do not run on under a panel
+        if (id != 0 && GameBoard.Instance?.GetState() == BoardStates.Playing)
         {
             _held = true;
             _player.Move2(id);

@@ -51,7 +51,11 @@ public sealed class PlayerController : BasicPlayerMove
     /// <summary>The joystick was let go (or is idle): the idle look, footsteps off, arrow hidden.</summary>
     public void JoytickMoveEnd()
     {
-        if (GameBoard.Instance?.GetState() != BoardStates.Playing) return;
+        if (GameBoard.Instance?.GetState() != BoardStates.Playing)
+        {
+            StopFootsteps();
+            return;
+        }
         // the cell-by-cell walk keeps its own looks while its key is held
         if (Player != null && !Player.IsStepWalking)
         {

@@ -25,6 +25,8 @@ public class PlayerScript : CellInfor
     public bool isHor;
     public bool isImmortal;
     private Vector2 _oldPos;
+    /// <summary>The cell-by-cell walk first returns to the centre of its cell.</summary>
+    private bool _recentre;
     public bool IsUp;
     public bool IsDown;
     public bool IsSide;
@@ -117,17 +119,28 @@ public class PlayerScript : CellInfor
         if (gc == null) return;
         var root = Root.transform;
         var here = new Vector2(root.position.X, root.position.Y);
-        // someone else (the free walk) moved the avatar: head for the centre of the cell it stands in
-        if (here != _oldPos && InGrid(Row, Coll)) NextBlock = gc.Blocks[Row, Coll];
+        // someone else (the free walk) moved the avatar: head for the centre of the cell it stands in;
+        // on one of its centre lines the walk may go on along that line, off both it first returns
+        // to the centre before taking a new cell, so it never cuts a wall's corner
+        if (here != _oldPos && InGrid(Row, Coll))
+        {
+            NextBlock = gc.Blocks[Row, Coll];
+            var centre = NextBlock.transform.position;
+            if (here.Y == centre.Y) isHor = true;
+            else if (here.X == centre.X) isHor = false;
+            else _recentre = true;
+        }
+        if (_recentre && (NextBlock == null || AtCentreOf(NextBlock))) _recentre = false;
         SoundController.Ins?.PlayTiengBuocChan();
         IsStepWalking = true;
-        switch (id)
-        {
-            case 1: MoveLeft(); break;
-            case 2: MoveRight(); break;
-            case 3: MoveUp(); break;
-            case 4: MoveDown(); break;
-        }
+        if (!_recentre)
+            switch (id)
+            {
+                case 1: MoveLeft(); break;
+                case 2: MoveRight(); break;
+                case 3: MoveUp(); break;
+                case 4: MoveDown(); break;
+            }
         if (NextBlock != null)
         {
             var target = NextBlock.transform.position;

@@ -195,4 +195,37 @@ public sealed class AvatarTests
         Assert.Equal(PlayerMatch.Centre(2, 5).X, m.Pos.X, 4);
         Assert.True(m.Pos.Y < PlayerMatch.Centre(2, 5).Y);
     }
+
+    // two stones either side of the opening at column 3
+    private static readonly string[] Pillars =
+    {
+        "#######",
+        "#.P...#",
+        "#.#.#.#",
+        "#.....#",
+        "#######",
+    };
+
+    [Theory]
+    [InlineData(1, -0.25f, 0f, KeyCode.S, 3)]
+    [InlineData(1, 0.25f, 0.05f, KeyCode.S, 3)]
+    [InlineData(3, 0.2f, -0.1f, KeyCode.W, 1)]
+    [InlineData(3, -0.3f, 0f, KeyCode.W, 1)]
+    public void After_a_free_walk_off_the_cell_centre_the_wasd_walk_goes_through_the_centre_and_cuts_no_corner(int row, float dx, float dy, KeyCode key, int endRow)
+    {
+        using var m = new PlayerMatch(Pillars);
+        // where the arrows left it
+        m.Place(row, 3, dx, dy);
+        var stones = new[] { PlayerMatch.Centre(2, 2), PlayerMatch.Centre(2, 4) };
+        const float reach = 0.32f + 0.28f - 1e-4f;
+        m.Host.KeyDown(key);
+        for (int i = 0; i < 90; i++)
+        {
+            m.Host.Step();
+            foreach (var s in stones)
+                Assert.False(MathF.Abs(m.Pos.X - s.X) < reach && MathF.Abs(m.Pos.Y - s.Y) < reach, $"the avatar at ({m.Pos.X}, {m.Pos.Y}) cuts a stone");
+        }
+        Assert.Equal(PlayerMatch.Centre(endRow, 3).X, m.Pos.X, 4);
+        Assert.Equal(PlayerMatch.Centre(endRow, 3).Y, m.Pos.Y, 4);
+    }
 }

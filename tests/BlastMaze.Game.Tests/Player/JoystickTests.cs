@@ -115,6 +115,34 @@ public sealed class JoystickTests
         Assert.Equal("idle", m.Avatar.PlayerSke!.AnimationState.GetCurrent(0)!.AnimationName);
     }
 
+    [Theory]
+    [InlineData(KeyCode.RightArrow, false)]
+    [InlineData(KeyCode.RightArrow, true)]
+    [InlineData(KeyCode.D, false)]
+    [InlineData(KeyCode.D, true)]
+    public void The_footsteps_stop_when_the_pause_or_the_time_out_comes_under_a_held_direction(KeyCode key, bool timeOut)
+    {
+        using var m = new PlayerMatch(Open);
+        var steps = SoundController.Ins!.TiengBuocChan!;
+        m.Place(2, 1);
+        m.Host.KeyDown(key);
+        m.Host.Step(5);
+        Assert.True(steps.isPlaying);
+        if (timeOut)
+        {
+            m.Gc.TimePlay = 0.05f;
+            m.Host.Step(10);
+        }
+        else m.Host.PressKey(KeyCode.Escape);
+        Assert.NotEqual(BoardStates.Playing, m.State);
+        // still held under the panel, and after letting go
+        m.Host.Step(3);
+        Assert.False(steps.isPlaying);
+        m.Host.KeyUp(key);
+        m.Host.Step(3);
+        Assert.False(steps.isPlaying);
+    }
+
     private static readonly Vector2 Rest = new(180, 180);
 
     private static void Press(PlayerMatch m, JoytickMode mode, Vector2 at)
