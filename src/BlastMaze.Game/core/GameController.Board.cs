@@ -81,8 +81,9 @@ public sealed partial class GameController
     private void LoadTileSet()
     {
         var name = PlayerPrefs.GetString("Tile", "");
-        var folder = "Maps/" + name;
-        var sprites = Engine.Current.Content.LoadSprites(folder);
+        // the stored name is a folder of Maps/ and nothing else: a path in it reads the default set
+        bool plain = name.IndexOfAny(new[] { '/', '\\' }) < 0 && !name.Contains("..");
+        var sprites = plain ? Engine.Current.Content.LoadSprites("Maps/" + name) : Array.Empty<Sprite>();
         if (sprites.Count < 9 && name.Length > 0)
         {
             Debug.LogWarning($"Tile set '{name}' is missing or incomplete; using the default tiles.");

@@ -45,6 +45,7 @@ public sealed partial class GameController
         if (_listFree.Count == 0)
         {
             Debug.LogError($"The board has no ground cell for its {monsters.Count} monsters.");
+            _numMonster = 0;
             return;
         }
         foreach (int type in monsters)
@@ -52,9 +53,15 @@ public sealed partial class GameController
             var cell = _listFree[GameRandom.Range(0, _listFree.Count)];
             SetMonsterStartPos(cell.Row, cell.Coll, type);
         }
+        // a monster that could not be placed can never be killed: only the placed ones bar the exit
+        if (_listMonster.Count < monsters.Count)
+        {
+            Debug.LogError($"Only {_listMonster.Count} of the level's {monsters.Count} monsters could be placed; the level counts those.");
+            _numMonster = _listMonster.Count;
+        }
     }
 
-    /// <summary>Creates a monster of a kind on a cell; a kind without a template is logged and skipped (it still counts).</summary>
+    /// <summary>Creates a monster of a kind on a cell; a kind without a template is logged and skipped.</summary>
     public void SetMonsterStartPos(int row, int coll, int type)
     {
         var template = type >= 0 && type < MonsterPrefabs.Count ? MonsterPrefabs[type] : null;

@@ -55,8 +55,10 @@ public sealed class TiledMap
                 haveBg = true;
                 if (!layer.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
                     return Fail("the \"Bg\" layer has no plain \"data\" array", out problem);
-                if (data.GetArrayLength() != height * width)
-                    return Fail($"the \"Bg\" layer holds {data.GetArrayLength()} tiles, not height x width = {height * width}", out problem);
+                // in long: a huge height and width must not wrap round to the length of a short array
+                long cells = (long)height * width;
+                if (data.GetArrayLength() != cells)
+                    return Fail($"the \"Bg\" layer holds {data.GetArrayLength()} tiles, not height x width = {cells}", out problem);
                 map.Grid = new int[height, width];
                 int i = 0;
                 foreach (var v in data.EnumerateArray())

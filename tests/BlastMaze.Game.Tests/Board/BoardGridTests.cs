@@ -41,6 +41,28 @@ public sealed class BoardGridTests
         Assert.Contains(cell.IdGift, new[] { -1, 100 });
     }
 
+    [Theory]
+    [InlineData("", "Maps/", false)]
+    [InlineData("Forest", "Maps/Forest", false)]
+    [InlineData("Nowhere", "Maps/", true)]
+    [InlineData("../Sprites/UI", "Maps/", true)]
+    [InlineData("..", "Maps/", true)]
+    [InlineData("../../..", "Maps/", true)]
+    [InlineData("Forest\\..\\..", "Maps/", true)]
+    public void TheStoredTileSetNameIsAFolderOfMapsOrTheDefaultSet(string stored, string folder, bool warned)
+    {
+        using var host = GameHosts.Create();
+        host.LoadScene(GameScenes.GamePlay);
+        host.Step();
+        host.Engine.MakeCurrent();
+        PlayerPrefs.SetString("Tile", stored);
+        var gc = GameController.Instance!;
+        TestBoard.EnsureMonsterTemplates(gc);
+        gc.InitMap(4, 13, AllTiles(), new LevelConfig(240, Array.Empty<int>(), Array.Empty<int>()));
+        Assert.Equal(host.Engine.Content.LoadSprites(folder), gc.TileImgs);
+        Assert.Equal(warned, host.LogContains("is missing or incomplete; using the default tiles"));
+    }
+
     [Fact]
     public void ListsRunRowByRowFromTheTopLeft()
     {

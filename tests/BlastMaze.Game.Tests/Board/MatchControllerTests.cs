@@ -117,6 +117,20 @@ public sealed class MatchControllerTests
     }
 
     [Fact]
+    public void AMonsterThatCannotBePlacedDoesNotBarTheExit()
+    {
+        // kind 7 has no template: only the two placed monsters have to die before the exit opens
+        var config = new LevelConfig(240, new[] { 0 }, new[] { 0, 7, 1 });
+        using var board = new TestBoard(BrickField(), config);
+        var gc = board.Controller;
+        Assert.Equal(2, gc.Monsters.Count);
+        Assert.Equal(2, gc.NumMonster);
+        Assert.Equal("0/2", gc.NumMonsterView!.text);
+        Assert.Equal(65, gc.MinScore);
+        Assert.True(board.Host.LogContains("Only 2 of the level's 3 monsters could be placed"));
+    }
+
+    [Fact]
     public void EscapeInTheShopLeavesForTheLevelSelection()
     {
         using var host = GameHosts.Create();

@@ -68,6 +68,9 @@ public sealed class MapReaderTests
         { Json(tile: (r, c) => r == 5 && c == 5 ? 10 : r == 0 || c == 0 || r == 12 || c == 14 ? 2 : 4), "tile value 10" },
         { Json(tile: (r, c) => r == 0 || c == 0 || r == 12 || c == 14 ? 1 : c == 1 ? 4 : 3, x: 96), "not ground" },
         { Json(x: 2000), "outside the board" },
+        // 65536 x 65536 wraps round to 0 in 32 bits: the empty layer must not pass for a board of that size
+        { "{\"height\":65536,\"width\":65536,\"layers\":[{\"name\":\"Bg\",\"data\":[]},{\"name\":\"Player\",\"objects\":[{\"x\":96,\"y\":96}]}]}",
+            "holds 0 tiles, not height x width = 4294967296" },
         { Json(tile: (r, c) => r == 0 || c == 0 || r == 12 || c == 14 ? 1 : r == 5 && c < 6 ? 4 : 3), "5 bricks are too few" },
     };
 
