@@ -13,6 +13,7 @@ public static partial class GamePlayScene
         gc.BlockPrefab = new Template("BlockPrefab", () => CreateBlock(gc.BlockSize));
         new GameObject("ReadTiledMap").AddComponent<ReadTiledMap>();
         gc.Finish = CreateExit(gc.transform);
+        new GameObject("Surroundings").AddComponent<BoardSurroundings>();
     }
 
     /// <summary>One cell: its picture, its kind and contents, its path-search node and a trigger body of one cell.</summary>

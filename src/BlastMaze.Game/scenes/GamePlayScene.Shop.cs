@@ -15,7 +15,7 @@ public static partial class GamePlayScene
             new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ShopShade);
         var panel = UiFactory.CreateImage("ShopPanel", shop.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, new Vector2(0, 20));
         UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
-        UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 30, UiFactory.TopCenter, new Vector2(0, -110), new Vector2(500, 44));
+        UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 28, UiFactory.TopCenter, new Vector2(0, -128), new Vector2(500, 40));
         BuildShopRows(controller, panel);
         UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
             new Vector2(0, 90), null, controller.PlayNow);

@@ -42,7 +42,7 @@ public static partial class GamePlayScene
         for (int i = 0; i < Upgrades.Length; i++)
         {
             var (type, label, icon) = Upgrades[i];
-            float y = 92 - 66 * i;
+            float y = 92 - 60 * i; // four rows inside the panel's cream area, the boosts below them
             var row = UiFactory.CreateRect("Power" + type, p, UiFactory.Center, new Vector2(0, y), new Vector2(860, 64));
             UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
             UiFactory.CreateText("Name", row.transform, label, 28, new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(220, 50), TextAnchor.MiddleLeft);
@@ -50,11 +50,11 @@ public static partial class GamePlayScene
             power.PowerType = type;
             power.OnImg = on;
             power.OffImg = off;
-            power.ButtonSub = UiFactory.CreateButton("ButtonSub", row.transform, UiFactory.Art("Sprites/UI/btn_minus"), UiFactory.Center, new Vector2(-60, 0), new Vector2(60, 60), null);
+            power.ButtonSub = UiFactory.CreateButton("ButtonSub", row.transform, UiFactory.Art("Sprites/UI/btn_minus"), UiFactory.Center, new Vector2(-60, 0), new Vector2(54, 54), null);
             int level = shop.LevelOf(type);
             for (int k = 0; k < 5; k++)
-                power.PowerImg.Add(UiFactory.CreateImage("Bar" + k, row.transform, k < level ? on : off, UiFactory.Center, new Vector2(-4 + 44 * k, 0), new Vector2(36, 48)));
-            power.ButtonAdd = UiFactory.CreateButton("ButtonAdd", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), UiFactory.Center, new Vector2(250, 0), new Vector2(60, 60), null);
+                power.PowerImg.Add(UiFactory.CreateImage("Bar" + k, row.transform, k < level ? on : off, UiFactory.Center, new Vector2(-4 + 44 * k, 0), new Vector2(34, 44)));
+            power.ButtonAdd = UiFactory.CreateButton("ButtonAdd", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), UiFactory.Center, new Vector2(250, 0), new Vector2(54, 54), null);
             var price = UiFactory.CreateRect("Price", row.transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(120, 50));
             UiFactory.CreateImage("Coin", price.transform, UiFactory.Art("Sprites/UI/coin"), new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(36, 36));
             UiFactory.CreateText("Value", price.transform, shop.PriceOf(type).ToString(), 26, UiFactory.Center, new Vector2(18, 0), new Vector2(80, 44));
@@ -68,14 +68,14 @@ public static partial class GamePlayScene
         for (int i = 0; i < boosts.Length; i++)
         {
             var (type, label, icon) = boosts[i];
-            var row = UiFactory.CreateRect("Boost" + type, p, UiFactory.Center, new Vector2(-220 + 440 * i, -190), new Vector2(400, 90));
-            UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(80, 80));
-            UiFactory.CreateText("Name", row.transform, label, 26, new Vector2(0, 0.5f), new Vector2(160, 16), new Vector2(150, 40), TextAnchor.MiddleLeft);
-            UiFactory.CreateText("Price", row.transform, "200", 22, new Vector2(0, 0.5f), new Vector2(130, -20), new Vector2(90, 34), TextAnchor.MiddleLeft);
+            var row = UiFactory.CreateRect("Boost" + type, p, UiFactory.Center, new Vector2(-210 + 420 * i, -166), new Vector2(400, 80));
+            UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(72, 72));
+            UiFactory.CreateText("Name", row.transform, label, 24, new Vector2(0, 0.5f), new Vector2(166, 14), new Vector2(164, 36), TextAnchor.MiddleLeft);
+            UiFactory.CreateText("Price", row.transform, "200", 22, new Vector2(0, 0.5f), new Vector2(166, -18), new Vector2(164, 30), TextAnchor.MiddleLeft);
             var item = row.gameObject.AddComponent<SingleUseItem>();
             item.SingleUseType = type;
-            item.View = UiFactory.CreateText("Stock", row.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(70, 56));
-            item.ButtonCong = UiFactory.CreateButton("ButtonBuy", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(64, 64), null);
+            item.View = UiFactory.CreateText("Stock", row.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-118, 0), new Vector2(56, 56));
+            item.ButtonCong = UiFactory.CreateButton("ButtonBuy", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60), null);
         }
     }
 }

@@ -51,7 +51,7 @@ public static class LevelScene
             item.Off = UiFactory.Art($"Sprites/UI/map_locked_{m + 1}");
             page.MapItems.Add(item);
             // the name sits on the card's own label plate
-            UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 28, UiFactory.Center, new Vector2(0, -104), new Vector2(180, 36),
+            UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 28, UiFactory.Center, new Vector2(0, -90), new Vector2(160, 36),
                 TextAnchor.MiddleCenter, new Color(0.25f, 0.17f, 0.1f), outline: false);
         }
     }
@@ -91,6 +91,9 @@ public static class LevelScene
             }
         }
 
+        // a dark plate keeps the dots readable over the bricks at the bottom of the background
+        var plate = UiFactory.CreateImage("DotsPlate", levelPage.transform, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(40 * PageCount + 44, 40));
+        plate.raycastTarget = false;
         var dots = UiFactory.CreateRect("Dots", levelPage.transform, UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(200, 30));
         page.DotContain = dots.gameObject;
         for (int p = 0; p < PageCount; p++)
