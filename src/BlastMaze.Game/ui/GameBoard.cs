@@ -49,6 +49,7 @@ public sealed class GameBoard : Component
         if (_state == BoardStates.Playing)
         {
             ShowFull();
+            StopFootsteps();
             _state = BoardStates.None;
             Reset();
             Pause?.SetActive(true);
@@ -105,6 +106,7 @@ public sealed class GameBoard : Component
     {
         HideStar();
         Reset();
+        StopFootsteps();
         ShowScore(GameController.Instance?.GetScore() ?? 0);
         var result = Gameover?.transform.parent?.gameObject;
         result?.SetActive(true);
@@ -219,6 +221,9 @@ public sealed class GameBoard : Component
     }
 
     private static void PlayClick() => SoundController.Ins?.PlaySoundEffect(0);
+
+    /// <summary>The footstep loop would sound on behind a panel when the walk was cut off by it.</summary>
+    private static void StopFootsteps() => SoundController.Ins?.TatTiengBuocChan();
 
     private static void ShowFull() => Camera.main?.gameObject.GetComponent<ShowFullAds>()?.ShowFull();
 

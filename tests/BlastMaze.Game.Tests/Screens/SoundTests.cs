@@ -63,6 +63,36 @@ public sealed class SoundTests
         Assert.Equal(2, audio.Plays.Count(p => p.Clip == "footstep"));
     }
 
+    [Theory]
+    [InlineData(BoardStates.Pause)]
+    [InlineData(BoardStates.Gameover)]
+    public void APanelThatCutsAWalkShortSilencesTheFootsteps(BoardStates panel)
+    {
+        using var match = new MatchFixture(new[]
+        {
+            "##########",
+            "#P.......#",
+            "##########",
+        });
+        var host = match.Host;
+        host.KeyDown(KeyCode.RightArrow);
+        host.StepSeconds(0.3f);
+        Assert.True(Sound.TiengBuocChan!.isPlaying);
+
+        if (panel == BoardStates.Pause) host.PressKey(KeyCode.Escape);
+        else match.Controller.TimePlay = 0;
+        Assert.True(host.StepUntil(() => GameBoard.Instance!.GetState() == panel, 60));
+        host.StepSeconds(2);
+        // the key is still held: nothing walks behind the panel, so nothing may step either
+        Assert.False(Sound.TiengBuocChan.isPlaying);
+
+        if (panel != BoardStates.Pause) return;
+        host.Click("PauseResume");
+        Assert.True(host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Playing, 60));
+        host.Step(2);
+        Assert.True(Sound.TiengBuocChan.isPlaying);
+    }
+
     [Fact]
     public void AMissingSlotIsLoggedAndPlaysNothing()
     {
