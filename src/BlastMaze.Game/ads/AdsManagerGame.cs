@@ -116,6 +116,8 @@ public sealed class AdsManagerGame : Component, IApplicationPauseHandler
     /// <summary>The app was paused or resumed (the host calls it when the window loses or regains focus).</summary>
     public void OnApplicationPause(bool isPaused)
     {
+        // a copy that is about to go lives until the end of its frame; only the one glue reports
+        if (!IsTheInstance) return;
         Debug.Log(Tag + PauseLabel + isPaused);
         Service.OnApplicationPause(isPaused);
     }

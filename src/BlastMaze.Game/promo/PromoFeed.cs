@@ -61,7 +61,10 @@ public static class PromoFeed
             if (values[4].Length > MaxDescription)
             {
                 result.Problems.Add($"Promotion card {index} (\"{values[0]}\"): description cut to {MaxDescription} characters.");
-                values[4] = values[4][..(MaxDescription - 1)] + "…";
+                // never cut between the two halves of a character outside the basic plane (an emoji)
+                int cut = MaxDescription - 1;
+                if (char.IsHighSurrogate(values[4][cut - 1])) cut--;
+                values[4] = values[4][..cut] + "…";
             }
             result.Cards.Add(new PromoCardData(values[0], values[1], Resolve(feedAddress, values[2]), Resolve(feedAddress, values[3]),
                 values[4], values[5], values[6]));

@@ -39,4 +39,20 @@ public sealed class HomeAdsGlueTests
         Assert.True(host.LogContains("[ads] OnApplicationPause = True"));
         Assert.True(host.LogContains("[ads] OnApplicationPause = False"));
     }
+
+    [Fact]
+    public void A_pause_while_a_second_glue_is_on_its_way_out_is_reported_once()
+    {
+        using var host = GameHosts.Create();
+        host.LoadScene(GameScenes.Home);
+        host.Step(2);
+        host.LoadScene(GameScenes.Level);
+        host.Step(2);
+        host.LoadScene(GameScenes.Home);
+        // the new home's glue copy is destroyed at the end of its first frame: the pause comes before
+        host.Engine.NotifyPause(true);
+        host.Step();
+        Assert.Single(host.FindObjects<AdsManagerGame>());
+        Assert.Equal(1, host.LogLines.Count(l => l.Text == "[ads] OnApplicationPause = True"));
+    }
 }
