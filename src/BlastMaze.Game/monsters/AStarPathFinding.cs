@@ -61,6 +61,8 @@ public static class AStarPathFinding
             current.Closed = true;
             if (ReferenceEquals(current, endNode))
             {
+                // drop the nodes still waiting, so a finished scene's board is not kept alive here
+                Array.Clear(_heap, 0, _count);
                 _count = 0;
                 ReconstructPath(startNode, endNode, path);
                 return true;
