@@ -40,7 +40,8 @@ public static partial class GamePlayScene
         gc.ImgGift = new List<Sprite>();
         for (int i = 0; i < GiftPictures; i++)
         {
-            var sprite = content.LoadSprite($"Sprites/Gifts/{i}");
+            // a missing picture keeps its slot (a plain white one), so every later kind keeps its own picture
+            var sprite = content.LoadSprite($"Sprites/Gifts/{i}") ?? content.LoadSprite("Sprites/UI/white");
             if (sprite != null) gc.ImgGift.Add(sprite);
         }
         gc.GiftPrefab = GiftTemplate(
