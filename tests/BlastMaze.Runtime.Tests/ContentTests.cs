@@ -38,6 +38,24 @@ public class ContentTests
     }
 
     [Theory]
+    [InlineData("../../etc/passwd")]
+    [InlineData("../secret")]
+    [InlineData("Maps/../../secret")]
+    [InlineData("../content-sibling/secret")]
+    public void A_path_that_leaves_the_content_folder_is_refused_and_logged_not_thrown(string path)
+    {
+        using var content = new TempFolder();
+        using var host = WithContent(content);
+        var sibling = Path.Combine(Path.GetDirectoryName(content.Path)!, Path.GetFileName(content.Path) + "-sibling");
+        Assert.Null(Resources.LoadText(path));
+        Assert.Null(Resources.LoadSprite(path));
+        Assert.Empty(Resources.LoadAllSprites(path));
+        Assert.Null(Resources.LoadClip(path));
+        Assert.True(host.LogContains("leaves the content folder"));
+        Assert.False(Directory.Exists(sibling));
+    }
+
+    [Theory]
     [InlineData("a2", "a10", -1)]
     [InlineData("a10", "a2", 1)]
     [InlineData("level1-10", "level1-9", 1)]
@@ -62,14 +80,6 @@ public class ContentTests
         Assert.True(host.LogContains("Missing resource: text 'Maps/level9-9'"));
         Assert.True(host.LogContains("Missing resource: sprite 'Sprites/none'"));
         Assert.True(host.LogContains("Missing resource: template 'Ghost'"));
-    }
-
-    [Fact]
-    public void A_path_that_leaves_the_content_folder_is_refused()
-    {
-        using var content = new TempFolder();
-        using var host = WithContent(content);
-        Assert.Throws<ArgumentException>(() => Resources.LoadText("../../etc/passwd"));
     }
 
     [Fact]

@@ -19,11 +19,16 @@ public sealed class ContentStore
 
     public string Root { get; }
 
-    private string Full(string relative)
+    /// <summary>The file path of a resource; a path that would leave the content folder is refused (logged, null).</summary>
+    private string? Full(string relative)
     {
         var full = Path.GetFullPath(Path.Combine(Root, relative.Replace('\\', '/').TrimStart('/')));
-        if (!full.StartsWith(Root, StringComparison.Ordinal))
-            throw new ArgumentException($"Resource path '{relative}' leaves the content folder.");
+        var root = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (full != Root && !full.StartsWith(root, StringComparison.Ordinal))
+        {
+            _log.Error($"Refused resource path '{relative}': it leaves the content folder.");
+            return null;
+        }
         return full;
     }
 
@@ -32,6 +37,7 @@ public sealed class ContentStore
         if (_cache.TryGetValue("text:" + path, out var cached)) return (TextAsset?)cached;
         TextAsset? asset = null;
         var baseFull = Full(path);
+        if (baseFull == null) { _cache["text:" + path] = null; return null; }
         foreach (var ext in TextExtensions)
             if (File.Exists(baseFull + ext)) { asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull + ext)); break; }
         if (asset == null && File.Exists(baseFull)) asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull));
@@ -47,7 +53,8 @@ public sealed class ContentStore
         if (_cache.TryGetValue(key, out var cached)) return (Sprite?)cached;
         var full = Full(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
         Sprite? sprite = null;
-        if (File.Exists(full)) sprite = SpriteFromFile(full, Path.GetFileNameWithoutExtension(full), pixelsPerUnit);
+        if (full == null) { }
+        else if (File.Exists(full)) sprite = SpriteFromFile(full, Path.GetFileNameWithoutExtension(full), pixelsPerUnit);
         else if (!quiet) _log.Error($"Missing resource: sprite '{path}'.");
         _cache[key] = sprite;
         return sprite;
@@ -73,7 +80,8 @@ public sealed class ContentStore
         if (_cache.TryGetValue(key, out var cached)) return (IReadOnlyList<Sprite>)cached!;
         var full = Full(folder);
         var list = new List<Sprite>();
-        if (Directory.Exists(full))
+        if (full == null) { }
+        else if (Directory.Exists(full))
         {
             var files = Directory.GetFiles(full, "*.png").Select(f => Path.GetFileName(f)).ToList();
             files.Sort(NaturalOrder.Instance);
@@ -88,7 +96,7 @@ public sealed class ContentStore
         return list;
     }
 
-    public bool FolderExists(string folder) => Directory.Exists(Full(folder));
+    public bool FolderExists(string folder) => Full(folder) is { } full && Directory.Exists(full);
 
     /// <summary>A WAV clip ("Sounds/1" is Sounds/1.wav).</summary>
     public AudioClip? LoadClip(string path)
@@ -97,7 +105,8 @@ public sealed class ContentStore
         if (_cache.TryGetValue(key, out var cached)) return (AudioClip?)cached;
         var full = Full(path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : path + ".wav");
         AudioClip? clip = null;
-        if (File.Exists(full))
+        if (full == null) { }
+        else if (File.Exists(full))
         {
             var info = MediaHeaders.WavInfo(File.ReadAllBytes(full));
             if (info == null) _log.Error($"Not a PCM WAV sound: {full}");

@@ -98,4 +98,33 @@ public sealed class HomeScreenTests
         host.PressKey(KeyCode.Return);
         Assert.Equal(GameScenes.Level, host.Engine.Scenes.ActiveScene.name);
     }
+
+    [Fact]
+    public void EscapeOnThePromotionPopupGoesBackHome()
+    {
+        using var host = OpenHome();
+        host.Click("ButtonQuest");
+        Assert.Equal(GameScenes.Popup, host.Engine.Scenes.ActiveScene.name);
+        host.PressKey(KeyCode.Escape);
+        Assert.Equal(GameScenes.Home, host.Engine.Scenes.ActiveScene.name);
+    }
+
+    [Theory]
+    [InlineData("../../outside")]
+    [InlineData("NoSuchSet")]
+    public void AStoredTileSetThatIsNoSetDressesTheBoardWithTheDefaultTiles(string tile)
+    {
+        using var host = GameHosts.Create();
+        PlayerPrefs.SetString("Tile", tile);
+        PlayerPrefs.SetInt("Map", 0);
+        PlayerPrefs.SetString("Level", "0");
+        host.FailOnException = true;
+        host.LoadScene(GameScenes.GamePlay);
+        host.Step();
+        host.Click("ButtonPlay");
+        var gc = GameController.Instance!;
+        Assert.True(gc.TileImgs.Count >= 9);
+        Assert.Equal(GameScenes.GamePlay, host.Engine.Scenes.ActiveScene.name);
+        Assert.Equal(BoardStates.Playing, GameBoard.Instance!.GetState());
+    }
 }
