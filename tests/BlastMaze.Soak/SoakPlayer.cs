@@ -257,8 +257,22 @@ public sealed class SoakPlayer
         _wanderFrames = 8 + _rng.Next(20);
     }
 
+    private readonly Queue<string> _trail = new();
+
+    /// <summary>The last frames of play: the key held and where the character stood.</summary>
+    public string Trail => string.Join("\n", _trail);
+
+    private void Note(KeyCode? key)
+    {
+        var p = GameController.Instance?.Player;
+        if (p == null) return;
+        _trail.Enqueue($"{key?.ToString() ?? "-"} at {p.transform.position.X:0.0000},{p.transform.position.Y:0.0000}");
+        if (_trail.Count > 40) _trail.Dequeue();
+    }
+
     private void Hold(KeyCode? key)
     {
+        Note(key);
         if (_held == key) return;
         if (_held is { } old) _host.KeyUp(old);
         if (key is { } k) _host.KeyDown(k);

@@ -12,6 +12,8 @@ public sealed class SoakReport
     public int ProtectedMatches;
     public int ProtectedWins;
     public int Stalls;
+    /// <summary>Frames in which the character stood inside stone or brick.</summary>
+    public int WalkFaults;
     public int Exceptions;
     public int LogErrors;
     public int BombsLaid;
@@ -50,7 +52,7 @@ public sealed class SoakReport
         var sb = new StringBuilder();
         sb.AppendLine($"matches {Matches}: {Wins} won, {Losses} lost; {LevelsPlayed} of {PlaysPerLevel.Length} levels played");
         sb.AppendLine($"of them under protection {ProtectedMatches}: {ProtectedWins} won");
-        sb.AppendLine($"exceptions {Exceptions}, errors in the log {LogErrors}, stalls {Stalls}, shop backs {ShopBacks}");
+        sb.AppendLine($"exceptions {Exceptions}, errors in the log {LogErrors}, frames with the character in a wall {WalkFaults}, stalls {Stalls}, shop backs {ShopBacks}");
         sb.AppendLine($"bombs laid {BombsLaid}, pauses {Pauses}, shop purchases {Purchases}, frames {Frames} ({Frames / 60.0 / 3600:0.0} h of game), {Seconds:0} s wall");
         foreach (var scene in Samples.Select(s => s.Scene).Distinct())
         {

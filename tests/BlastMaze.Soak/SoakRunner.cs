@@ -127,6 +127,7 @@ public sealed class SoakRunner
             _player.Think();
             Step(1);
             frames++;
+            CheckPlayerCell(gc);
             if (_host.Engine.Scenes.ActiveScene.name != GameScenes.GamePlay) { Recover("the match left its scene"); return; }
         }
         _player.Release();
@@ -196,6 +197,21 @@ public sealed class SoakRunner
         }
     }
 
+    /// <summary>The character stands on ground: a cell of stone or brick under it is a fault of the walk.</summary>
+    private void CheckPlayerCell(GameController gc)
+    {
+        var p = gc.Player;
+        if (p == null || !AliveExtensions.IsAlive(p) || gc.Blocks.Length == 0) return;
+        var pos = p.transform.position;
+        int r = (int)MathF.Floor(-pos.Y / gc.BlockSize), c = (int)MathF.Floor(pos.X / gc.BlockSize);
+        bool inside = r >= 0 && c >= 0 && r < gc.NumRow && c < gc.NumCol;
+        if (inside && gc.Blocks[r, c].Id == gc.FreeId) return;
+        _report.WalkFaults++;
+        string what = $"the character stands on {(inside ? (gc.Blocks[r, c].Id == gc.BreakId ? "brick" : "stone") : "no cell")} [{r},{c}] in match {_report.Matches + 1}: {Situation()}";
+        if (_report.FirstFaults.Count < 10) _report.FirstFaults.Add(what);
+        if (_options.StopOnFault) throw new InvalidOperationException(what + "\nthe last frames (key held, then where the character stood before the frame):\n" + _player.Trail);
+    }
+
     /// <summary>Where the match stands, for a fault's report.</summary>
     private string Situation()
     {
@@ -203,7 +219,8 @@ public sealed class SoakRunner
         if (gc == null) return $"scene {_host.Engine.Scenes.ActiveScene.name}, no match controller";
         var p = gc.Player;
         return $"scene {_host.Engine.Scenes.ActiveScene.name}, map {gc.Map + 1} level {gc.Level + 1}, board {gc.NumRow}x{gc.NumCol} ({gc.Blocks.GetLength(0)}x{gc.Blocks.GetLength(1)}), " +
-               $"state {GameBoard.Instance?.GetState()}, life {gc.Life}, player {(p == null ? "none" : $"cell {p.Row},{p.Coll} at {p.transform.position}")}, protected {_player.Protected}";
+               $"state {GameBoard.Instance?.GetState()}, life {gc.Life}, player {(p == null ? "none" : $"cell {p.Row},{p.Coll} at {p.transform.position}")}, protected {_player.Protected}, " +
+               "bombs: " + string.Join("; ", _host.FindObjects<BomScript>(true).Select(b => $"{b.gameObject.name} cell {b.Row},{b.Coll} size {b.BomSize} at {b.transform.position} active {b.gameObject.activeInHierarchy}"));
     }
 
     private bool Click(string name)

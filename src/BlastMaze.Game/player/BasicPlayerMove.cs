@@ -122,12 +122,34 @@ public class BasicPlayerMove : Component
             if (b.Hit) direction = a.DirectionPredict;
             else if (a.Hit) direction = b.DirectionPredict;
         }
+        if (direction != CurrentDirection && SideBlocked(direction))
+        {
+            // the slide would push the body into the wall beside it: it stays (flush with that wall)
+            gameObject.OrderByY();
+            return false;
+        }
         CurrentDirection = direction;
         ShowLooks(direction);
         transform.position += DirectionVector(direction) * distance;
         Player?.CallRowColl();
         gameObject.OrderByY();
         return true;
+    }
+
+    /// <summary>Probes the side a slide goes to; a wall or a bomb there stops the slide.</summary>
+    private bool SideBlocked(MoveDirection side)
+    {
+        var wanted = CurrentDirection;
+        CurrentDirection = side;
+        bool blocked = false;
+        foreach (var probe in Raycasts)
+        {
+            if (probe.Direction != side) continue;
+            probe.CheckCollition();
+            blocked |= probe.Hit;
+        }
+        CurrentDirection = wanted;
+        return blocked;
     }
 
     private void ShowLooks(MoveDirection direction)

@@ -16,7 +16,7 @@ public sealed class SoakTests
     {
         var report = new SoakRunner(new SoakOptions { Matches = 40, Seed = 7, MatchSeconds = 20 }).Run();
 
-        Assert.True(report.Exceptions == 0 && report.LogErrors == 0 && report.Stalls == 0, report.ToString());
+        Assert.True(report.Exceptions == 0 && report.LogErrors == 0 && report.Stalls == 0 && report.WalkFaults == 0, report.ToString());
         Assert.Equal(40, report.Matches);
         Assert.True(report.Wins > 0 && report.Losses > 0, report.ToString());
         Assert.True(report.LevelsPlayed >= 15, report.ToString());
