@@ -3,7 +3,7 @@ using BlastMaze.Runtime;
 namespace BlastMaze.Game.Tests.Fuzz;
 
 /// <summary>
-/// Inputs the fuzzers found (kept under tests/BlastMaze.Fuzz/regressions/) stay refused.
+/// Inputs the fuzzers found or were given (kept under tests/BlastMaze.Fuzz/regressions/) stay refused.
 /// A promotion icon with a chunk length that is negative or runs past the file's end once hung
 /// the picture decoder or threw out of it; such icons are now refused before any decoding.
 /// </summary>
@@ -22,6 +22,19 @@ public sealed class FuzzFindingTests
         var bytes = File.ReadAllBytes(Path.Combine(Regressions("icon"), file));
         Assert.NotNull(MediaHeaders.PngSize(bytes)); // its header alone looks fine
         Assert.Contains("broken PNG", PopupItem.IconProblem(bytes));
+    }
+
+    public static IEnumerable<object[]> MapFindings() =>
+        Directory.GetFiles(Regressions("map")).Select(f => new object[] { Path.GetFileName(f) });
+
+    /// <summary>A board of 65536 x 65536 cells with an empty tile list once passed the size check (the product wrapped to 0) and ran out of memory.</summary>
+    [Theory]
+    [MemberData(nameof(MapFindings))]
+    public void AnImpossibleMapIsRefusedWithAReason(string file)
+    {
+        var map = TiledMap.Parse(File.ReadAllText(Path.Combine(Regressions("map"), file)), out var problem);
+        Assert.Null(map);
+        Assert.False(string.IsNullOrEmpty(problem));
     }
 
     [Theory]
