@@ -12,7 +12,7 @@ public static class GalleryScene
     {
         var camera = UiFactory.CreateMainCamera();
         camera.orthographicSize = 4.2f;
-        camera.transform.position = new Vector3(6.4f, -3.2f, -10);
+        camera.transform.position = new Vector3(6.4f, -2.8f, -10); // the first row clears the title
         var canvas = UiFactory.CreateCanvas("Canvas");
         UiFactory.CreateText("Title", canvas.transform, "Gallery", 40, UiFactory.TopCenter, new Vector2(0, -34), new Vector2(600, 60));
         var content = Engine.Current.Content;

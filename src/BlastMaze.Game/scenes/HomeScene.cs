@@ -65,7 +65,7 @@ public static class HomeScene
         dim.rectTransform.Stretch();
         var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(1120, 640));
         UiFactory.CreateText("Title", panel.transform, "SETTINGS", 48, UiFactory.TopCenter, new Vector2(0, -50), new Vector2(600, 70));
-        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 30, UiFactory.Center, new Vector2(-420, 190), new Vector2(220, 44), TextAnchor.MiddleLeft);
+        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 30, UiFactory.Center, new Vector2(-378, 168), new Vector2(220, 44), TextAnchor.MiddleLeft);
         for (int i = 0; i < TileSets.Length; i++)
         {
             var (label, folder) = TileSets[i];
@@ -98,9 +98,9 @@ public static class HomeScene
         dim.rectTransform.Stretch();
         var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(600, 400));
         UiFactory.CreateText("Question", panel.transform, "Quit the game?", 44, UiFactory.Center, new Vector2(0, 80), new Vector2(520, 80));
-        UiFactory.CreateButton("ButtonYes", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(-150, -60), new Vector2(200, 80), quit.YesClick, "YES");
-        UiFactory.CreateButton("ButtonNo", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(150, -60), new Vector2(200, 80), quit.NoClick, "NO");
-        UiFactory.CreateButton("ButtonRateUs", panel.transform, UiFactory.Art("Sprites/UI/btn_rate"), UiFactory.Center, new Vector2(0, -150), new Vector2(80, 80), quit.RateClick);
+        UiFactory.CreateButton("ButtonYes", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(-150, -36), new Vector2(200, 80), quit.YesClick, "YES");
+        UiFactory.CreateButton("ButtonNo", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(150, -36), new Vector2(200, 80), quit.NoClick, "NO");
+        UiFactory.CreateButton("ButtonRateUs", panel.transform, UiFactory.Art("Sprites/UI/btn_rate"), UiFactory.Center, new Vector2(0, -112), new Vector2(76, 76), quit.RateClick);
         return dim.gameObject;
     }
 }
