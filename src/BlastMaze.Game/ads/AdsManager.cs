@@ -7,6 +7,9 @@ public sealed class AdsManager : Component
 
     public static AdsManager? Ins { get; private set; }
 
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Ins = null;
+
     protected override void Awake()
     {
         if (!Ins.IsAlive() || _instanceEngine != Engine.Current)

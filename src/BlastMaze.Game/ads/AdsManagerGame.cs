@@ -21,6 +21,9 @@ public sealed class AdsManagerGame : Component, IApplicationPauseHandler
 
     public static AdsManagerGame? instance { get; private set; }
 
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => instance = null;
+
     public string AppID = "";
     public string SDKKey = "";
     public string PlacementOfferWall = "";

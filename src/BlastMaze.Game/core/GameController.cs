@@ -10,6 +10,9 @@ public sealed partial class GameController : Component
 {
     public static GameController? Instance { get; private set; }
 
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Instance = null;
+
     // ---- the board ----
     public float BlockSize = 0.64f;
     public BlockScript[,] Blocks = new BlockScript[0, 0];

@@ -9,6 +9,9 @@ public sealed partial class PageLevelScript : Component
 {
     public static PageLevelScript? Instance { get; private set; }
 
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Instance = null;
+
     public GameObject? LevelPage;
     public GameObject? MapPage;
     public Sprite? DotOn;

@@ -9,6 +9,9 @@ public sealed partial class ShopController : Component
     public const int SecondsPerTimeStep = 15;
 
     public static ShopController? Instance { get; private set; }
+
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Instance = null;
     public int BombSize = 1;
     public int NumBomb = 1;
     public int Speed;

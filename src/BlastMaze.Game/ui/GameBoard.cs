@@ -18,6 +18,9 @@ public sealed class GameBoard : Component
     public const float StarGapSeconds = 0.25f;
 
     public static GameBoard? Instance { get; private set; }
+
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Instance = null;
     public Sprite? StarOn;
     public Sprite? StarOff;
     private BoardStates _state = BoardStates.Shop;

@@ -9,6 +9,9 @@ public sealed class SoundController : Component
 {
     public static SoundController? Ins { get; private set; }
 
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Ins = null;
+
     public List<AudioSource> AudioSources = new();
     public List<AudioClip?> Clips = new();
     public AudioSource? BackgroundAudioSource;

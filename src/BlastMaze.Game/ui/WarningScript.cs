@@ -5,6 +5,9 @@ public sealed class WarningScript : Component
 {
     public const string AnimationName = "WarningAni";
     public static WarningScript? Instance { get; private set; }
+
+    /// <summary>Empties the slot (a host starting afresh).</summary>
+    internal static void ResetSlot() => Instance = null;
     public Text? View;
 
     protected override void Awake()
