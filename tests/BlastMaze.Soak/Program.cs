@@ -22,8 +22,12 @@ public static class Program
                 case "--match-seconds": options.MatchSeconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--progress": options.ProgressEvery = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--stop-on-fault": options.StopOnFault = true; break;
+                case "--data-dir": options.DataDirectory = Next(); break;
+                case "--protected": options.AlwaysProtected = true; break;
+                case "--announce-wins": options.AnnounceWins = true; break;
+                case "--kill-test": return KillTest.Run(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
                 default:
-                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY] [--stop-on-fault]");
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS");
                     return 2;
             }
         }

@@ -12,4 +12,10 @@ public sealed class SoakOptions
     public TextWriter? Progress { get; set; }
     /// <summary>Stops at the first fault in game code with where the match stood (to chase one down).</summary>
     public bool StopOnFault { get; set; }
+    /// <summary>A data folder of its own (kept), instead of a fresh temporary one.</summary>
+    public string? DataDirectory { get; set; }
+    /// <summary>Every match played under protection, so most of them end in a win.</summary>
+    public bool AlwaysProtected { get; set; }
+    /// <summary>Says "near win" on the standard output when the exit is open and every monster is dead.</summary>
+    public bool AnnounceWins { get; set; }
 }

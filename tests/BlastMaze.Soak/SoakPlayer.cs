@@ -41,6 +41,8 @@ public sealed class SoakPlayer
     /// monsters and the exit: the soak needs wins too, and a fair bot wins too seldom to cover them.
     /// </summary>
     public bool Protected { get; set; }
+    public bool AnnounceWins { get; set; }
+    private bool _announced;
 
     /// <summary>Lets go of every key (between matches and on panels).</summary>
     public void Release()
@@ -50,6 +52,7 @@ public sealed class SoakPlayer
         _host.KeyUp(KeyCode.Escape);
         _held = null;
         _spaceDown = false;
+        _announced = false;
         _pauseFrames = -1;
     }
 
@@ -133,6 +136,12 @@ public sealed class SoakPlayer
 
         var exit = ExitCell(gc);
         (int r, int c, int length, int goalR, int goalC)? way = null;
+        if (exit != null && LiveMonsters(gc) == 0 && AnnounceWins && !_announced)
+        {
+            _announced = true;
+            Console.WriteLine("near win");
+            Console.Out.Flush();
+        }
         if (exit is { } e && LiveMonsters(gc) == 0)
             way = _lines.Path(cell, SafeOpen, (r, c) => r == e.r && c == e.c);
         if (way == null && gc.CurNumBomb > 0)

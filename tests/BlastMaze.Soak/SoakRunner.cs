@@ -31,11 +31,12 @@ public sealed class SoakRunner
     public SoakReport Run()
     {
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(GameScenes.Register, seed: _options.Seed) { FailOnException = false };
+        using var host = new HeadlessHost(GameScenes.Register, dataDirectory: _options.DataDirectory, seed: _options.Seed) { FailOnException = false };
         _host = host;
         _player = new SoakPlayer(host, _rng);
         host.Engine.MakeCurrent();
-        OpenEverything();
+        // a kept folder keeps its coins and progress from one run to the next
+        if (_options.DataDirectory == null || !PlayerPrefs.HasKey(Prefs.TotalCoin)) OpenEverything();
         host.Engine.Scenes.SceneLoaded += OnLoaded;
         host.LoadScene(GameScenes.Home);
         Step(5);
@@ -114,7 +115,8 @@ public sealed class SoakRunner
         var gc = GameController.Instance!;
         int index = gc.Level + gc.Map * Prefs.LevelsPerMap;
         if (index >= 0 && index < _report.PlaysPerLevel.Length) _report.PlaysPerLevel[index]++;
-        _player.Protected = _rng.Next(3) == 0;
+        _player.Protected = _options.AlwaysProtected || _rng.Next(3) == 0;
+        _player.AnnounceWins = _options.AnnounceWins;
         int cap = (int)((_player.Protected ? MathF.Max(3 * _options.MatchSeconds, ProtectedSeconds) : _options.MatchSeconds) * 60);
         int frames = 0;
         _player.Release();
