@@ -163,6 +163,37 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_finished_move_armed_again_walks_the_next_leg_and_a_running_one_refuses()
+    {
+        using var host = TestHosts.Create(frameTime: 0.1f);
+        var walker = new GameObject("Walker").transform;
+        var legs = new[] { new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0) };
+        int leg = 0;
+        Vector3Tween? step = null;
+        step = (Vector3Tween)Tweens.Move(walker, legs[0], 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++leg < legs.Length) Assert.True(step!.MoveAgain(legs[leg], 0.5f));
+        });
+        Assert.False(step.MoveAgain(new Vector3(9, 9, 0), 1f)); // still running: nothing changes
+        host.StepSeconds(0.65f);
+        Assert.Equal(new Vector3(1, 0.4f, 0), walker.position, new Vector3Comparer(1e-4f)); // the second leg counts from the frame after the first ended
+        host.StepSeconds(1.2f);
+        Assert.Equal(legs[2], walker.position);
+        Assert.Equal(0, host.Engine.Tweens.Count);
+
+        // once it has left the runner it can be armed again from outside a callback
+        Assert.True(step.MoveAgain(Vector3.Zero, 0.2f));
+        host.StepSeconds(0.4f);
+        Assert.Equal(Vector3.Zero, walker.position);
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void A_killed_tween_stops_where_it_is()
     {
         using var host = TestHosts.Create(frameTime: 0.1f);

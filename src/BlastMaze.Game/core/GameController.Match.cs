@@ -178,18 +178,16 @@ public sealed partial class GameController
     }
 
     private static readonly string[] TwoDigits = Enumerable.Range(0, 60).Select(i => i.ToString("00")).ToArray();
-    private float _shownTime = -1;
-    private string _shownText = "";
+    /// <summary>Every "mm:ss" of an hour, made once each, so the running clock allocates nothing.</summary>
+    private static readonly string?[] ClockTexts = new string?[3600];
 
-    /// <summary>Whole minutes and seconds, each modulo 60, two digits each (the same text is reused while the second does not change).</summary>
-    internal string FormatTime(float seconds)
+    /// <summary>Whole minutes and seconds, each modulo 60, two digits each.</summary>
+    internal static string FormatTime(float seconds)
     {
-        int whole = (int)seconds;
-        if (whole == (int)_shownTime && _shownTime >= 0) return _shownText;
-        _shownTime = whole;
+        int whole = Math.Max(0, (int)seconds);
         int minutes = whole / 60 % 60, secs = whole % 60;
-        _shownText = string.Concat(TwoDigits[minutes], ":", TwoDigits[secs]);
-        return _shownText;
+        int key = minutes * 60 + secs;
+        return ClockTexts[key] ??= string.Concat(TwoDigits[minutes], ":", TwoDigits[secs]);
     }
 
     public void UpdateScore() => SetText(ScoreView, GetScore());

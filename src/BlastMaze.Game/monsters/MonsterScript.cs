@@ -49,11 +49,13 @@ public class MonsterScript : CellInfor
     protected void Move(Vector3 pos)
     {
         IsComplete = true;
-        // one delegate for every step, not a new one each time
-        Tweens.Move(transform, pos, MoveSpeed).SetEase(Ease.Linear).OnComplete(_moveComplete ??= MoveComplete);
+        // one tween and one delegate for every step, not new ones each time
+        if (_step == null || !_step.MoveAgain(pos, MoveSpeed))
+            _step = (Vector3Tween)Tweens.Move(transform, pos, MoveSpeed).SetEase(Ease.Linear).OnComplete(_moveComplete ??= MoveComplete);
     }
 
     private Action? _moveComplete;
+    private Vector3Tween? _step;
 
     private void CheckNext()
     {

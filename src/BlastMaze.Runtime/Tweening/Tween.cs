@@ -17,7 +17,7 @@ public abstract class Tween
     }
 
     public GameObject Target { get; }
-    public float Duration { get; }
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Ease.Default;
     public bool IsPaused { get; internal set; }
@@ -26,6 +26,8 @@ public abstract class Tween
     public bool Unscaled { get; private set; }
     internal double Elapsed { get; set; }
     internal int AddedInFrame { get; set; }
+    internal bool InRunner { get; set; }
+    public bool IsFinished => IsComplete || IsKilled;
     private Action? _onComplete;
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
@@ -46,6 +48,23 @@ public abstract class Tween
         Elapsed = 0f;
         IsComplete = false;
         IsPaused = false;
+    }
+
+    /// <summary>
+    /// Arms a finished tween to run once more for a new duration, from the target's value at its new
+    /// start; its ease, delay and completion stay. A walker that tweens step after step keeps one tween
+    /// this way instead of making one per step. False (and nothing changes) while it still runs.
+    /// </summary>
+    protected bool Rearm(float duration)
+    {
+        if (!IsFinished) return false;
+        Duration = Math.Max(0f, duration);
+        Elapsed = 0;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+        _startValuesTaken = false;
+        return true;
     }
 
     /// <returns>true when the tween has ended (completed or killed).</returns>

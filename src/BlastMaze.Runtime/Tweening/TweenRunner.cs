@@ -17,6 +17,7 @@ public sealed class TweenRunner
     public T Add<T>(T tween) where T : Tween
     {
         tween.AddedInFrame = _engine.Time.frameCount;
+        tween.InRunner = true;
         _added.Add(tween);
         return tween;
     }
@@ -53,7 +54,14 @@ public sealed class TweenRunner
                 _engine.ReportException(ex, null, "tween on " + t.Target.name);
             }
         }
-        _tweens.RemoveAll(static t => t.IsKilled);
+        int live = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsKilled) t.InRunner = false;
+            else _tweens[live++] = t;
+        }
+        _tweens.RemoveRange(live, _tweens.Count - live);
     }
 
     public void ForEachOf(GameObject target, Action<Tween> action)
@@ -71,5 +79,11 @@ public sealed class TweenRunner
     }
 
     internal void KillTarget(GameObject target) => ForEachOf(target, static t => t.Kill());
-    internal void Clear() { _tweens.Clear(); _added.Clear(); }
+    internal void Clear()
+    {
+        foreach (var t in _tweens) t.InRunner = false;
+        foreach (var t in _added) t.InRunner = false;
+        _tweens.Clear();
+        _added.Clear();
+    }
 }

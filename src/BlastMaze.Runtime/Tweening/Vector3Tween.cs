@@ -10,7 +10,7 @@ public sealed class Vector3Tween : Tween
     private readonly Action<Vector3>? _set;
     private readonly Transform? _transform;
     private readonly TransformProperty _property;
-    private readonly Vector3 _to;
+    private Vector3 _to;
     private Vector3 _from;
 
     public Vector3Tween(GameObject target, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration)
@@ -30,6 +30,15 @@ public sealed class Vector3Tween : Tween
     }
 
     public Vector3 EndValue => _to;
+
+    /// <summary>Runs this finished tween again toward a new end value (see <see cref="Tween.Rearm"/>); false while it still runs.</summary>
+    public bool MoveAgain(Vector3 to, float duration)
+    {
+        if (!Rearm(duration)) return false;
+        _to = to;
+        if (!InRunner) Engine.Current.Tweens.Add(this);
+        return true;
+    }
 
     protected override void TakeStartValues()
     {
