@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace BlastMaze.Game;
 
 /// <summary>
@@ -11,12 +9,11 @@ namespace BlastMaze.Game;
 public static class PromoSettings
 {
     public const string SettingKey = "promo-url";
-    public const string SettingsFileName = "settings.json";
+    public const string SettingsFileName = GameSettings.FileName;
     public const string DefaultBaseUrl = "http://127.0.0.1:8080";
     public const string FeedPath = "/api/data/game";
     /// <summary>More cards than this are dropped: each one downloads an icon.</summary>
     public const int MaxCards = 50;
-    private const long MaxSettingsFileBytes = 64 * 1024;
 
     public static long MaxFeedBytes { get; set; } = 512 * 1024;
     public static long MaxIconBytes { get; set; } = 512 * 1024;
@@ -37,41 +34,7 @@ public static class PromoSettings
     }
 
     /// <summary>The server's base address (scheme and host, maybe a port), without a trailing slash.</summary>
-    public static string BaseUrl()
-    {
-        var engine = Engine.Current;
-        if (engine.Settings.Values.TryGetValue(SettingKey, out var fromCommandLine) && !string.IsNullOrWhiteSpace(fromCommandLine))
-            return fromCommandLine.Trim().TrimEnd('/');
-        var fromFile = ReadSettingsFile(engine);
-        return (string.IsNullOrWhiteSpace(fromFile) ? DefaultBaseUrl : fromFile.Trim()).TrimEnd('/');
-    }
+    public static string BaseUrl() => GameSettings.Get(SettingKey, DefaultBaseUrl).TrimEnd('/');
 
     public static string FeedUrl() => BaseUrl() + FeedPath;
-
-    private static string? ReadSettingsFile(Engine engine)
-    {
-        var dir = engine.Settings.DataDirectory;
-        if (string.IsNullOrEmpty(dir)) return null;
-        var path = Path.Combine(dir, SettingsFileName);
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxSettingsFileBytes)
-            {
-                engine.Log.Warning($"{path} is larger than {MaxSettingsFileBytes} bytes; its \"{SettingKey}\" is not read.");
-                return null;
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty(SettingKey, out var value) && value.ValueKind == JsonValueKind.String)
-                return value.GetString();
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
-        {
-            engine.Log.Warning($"{path} could not be read ({ex.Message}); the promotion server is the default.");
-            return null;
-        }
-    }
 }

@@ -127,4 +127,17 @@ public sealed class HomeScreenTests
         Assert.Equal(GameScenes.GamePlay, host.Engine.Scenes.ActiveScene.name);
         Assert.Equal(BoardStates.Playing, GameBoard.Instance!.GetState());
     }
+
+    [Fact]
+    public void TheStoreLinksCanComeFromTheSettingsFileOfTheDataFolder()
+    {
+        using var host = GameHosts.Create();
+        File.WriteAllText(Path.Combine(host.DataDirectory, GameSettings.FileName),
+            "{\"store-web\": \"https://shop.example/\", \"store-app-id\": \"org.example.maze\"}");
+        host.LoadScene(GameScenes.Home);
+        host.Step(2);
+        host.Click("ButtonMore");
+        Assert.Equal("https://shop.example/store/apps/details?id=com.blastmaze.game", host.Platform.Opened.Single().ToString());
+        Assert.Equal("market://details?id=org.example.maze", StoreLinks.AppLink);
+    }
 }
