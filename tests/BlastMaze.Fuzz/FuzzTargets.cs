@@ -19,13 +19,17 @@ public static class FuzzTargets
     };
 
     private static readonly string Dir = Path.Combine(Path.GetTempPath(), "blastmaze-fuzz-" + Environment.ProcessId);
+
+    /// <summary>The game's content folder: BLASTMAZE_CONTENT when set (the fuzz runner's copy of the program lives outside the source tree), else the usual search.</summary>
+    public static string ContentRoot =>
+        Environment.GetEnvironmentVariable("BLASTMAZE_CONTENT") is { Length: > 0 } given ? given : ContentLocator.FindDefault();
     private static Engine? _engine;
 
     private static Engine Engine()
     {
         if (_engine == null)
         {
-            _engine = new Engine(new EngineSettings { Headless = true, ContentDirectory = ContentLocator.FindDefault() });
+            _engine = new Engine(new EngineSettings { Headless = true, ContentDirectory = ContentRoot });
         }
         _engine.MakeCurrent();
         return _engine;

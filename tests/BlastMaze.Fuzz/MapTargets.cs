@@ -47,7 +47,9 @@ public static class MapTargets
     private static string ContentCopy()
     {
         if (_content != null) return _content;
-        var real = ContentLocator.FindDefault();
+        var real = FuzzTargets.ContentRoot;
+        if (!Directory.Exists(Path.Combine(real, "Maps")))
+            throw new DirectoryNotFoundException($"No content folder at {real}: set BLASTMAZE_CONTENT.");
         var dir = Path.Combine(Path.GetTempPath(), "blastmaze-fuzz-content-" + Environment.ProcessId);
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
