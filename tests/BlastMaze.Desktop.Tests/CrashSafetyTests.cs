@@ -48,9 +48,7 @@ public sealed class CrashSafetyTests : IDisposable
     public void Killing_the_game_in_the_shop_and_in_play_never_loses_or_garbles_the_coins_and_progress()
     {
         _session.RequireDisplayAndTools();
-        var conf = Path.Combine(_work, "no-device.conf");
-        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
-        var silent = new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf };
+        var silent = SoundDevices.None(_work);
         var rng = new Random(11);
         Prepare(level: 0);
         int coins = StartCoins, restarts = 0, damaged = 0, lost = 0, spentClicks = 0, inPlayKills = 0;

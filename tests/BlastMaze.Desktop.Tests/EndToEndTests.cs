@@ -35,9 +35,7 @@ public sealed class EndToEndTests : IDisposable
     public void Home_to_a_level_to_play_to_pause_and_back_home_with_the_mouse_and_the_keyboard()
     {
         _session.RequireDisplayAndTools();
-        var conf = Path.Combine(_work, "no-device.conf");
-        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
-        using var run = GameRun.Start(_session, _work, Array.Empty<string>(), new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+        using var run = GameRun.Start(_session, _work, Array.Empty<string>(), SoundDevices.None(_work));
         run.WaitForLine("First frame drawn");
         _xdo.WaitForWindow();
         int shots = 0;

@@ -62,10 +62,7 @@ public sealed class PromotionPopupTests : IDisposable
     {
         _session.RequireDisplayAndTools();
         var url = ServeSampleFeed();
-        var conf = Path.Combine(_work, "no-device.conf");
-        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
-        using var run = GameRun.Start(_session, _work, new[] { "--scene", "Popup1", "--promo-url", url },
-            new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+        using var run = GameRun.Start(_session, _work, new[] { "--scene", "Popup1", "--promo-url", url }, SoundDevices.None(_work));
         run.WaitForLine("First frame drawn");
         _xdo.WaitForWindow();
         var deadline = DateTime.UtcNow.AddSeconds(20);

@@ -26,12 +26,7 @@ public sealed class SmokeTests : IDisposable
     }
 
     /// <summary>OpenAL with no usable backend: the machine has no sound device.</summary>
-    private Dictionary<string, string?> NoSoundDevice()
-    {
-        var conf = Path.Combine(_work, "no-device.conf");
-        File.WriteAllText(conf, "[general]\ndrivers=no-such-backend\n");
-        return new() { ["ALSOFT_CONF"] = conf };
-    }
+    private Dictionary<string, string?> NoSoundDevice() => SoundDevices.None(_work);
 
     /// <summary>OpenAL's wave backend: everything played is recorded into <paramref name="wav"/>, in real time.</summary>
     private Dictionary<string, string?> RecordingSoundDevice(string wav)
