@@ -178,16 +178,21 @@ public sealed partial class GameController
     }
 
     private static readonly string[] TwoDigits = Enumerable.Range(0, 60).Select(i => i.ToString("00")).ToArray();
-    /// <summary>Every "mm:ss" of an hour, made once each, so the running clock allocates nothing.</summary>
+    /// <summary>Every "mm:ss" of an hour, each made once, so the running clock allocates nothing.</summary>
     private static readonly string?[] ClockTexts = new string?[3600];
 
     /// <summary>Whole minutes and seconds, each modulo 60, two digits each.</summary>
     internal static string FormatTime(float seconds)
     {
         int whole = Math.Max(0, (int)seconds);
-        int minutes = whole / 60 % 60, secs = whole % 60;
-        int key = minutes * 60 + secs;
-        return ClockTexts[key] ??= string.Concat(TwoDigits[minutes], ":", TwoDigits[secs]);
+        int key = whole / 60 % 60 * 60 + whole % 60;
+        var text = ClockTexts[key];
+        if (text != null) return text;
+        // the clock counts down: the first text it asks for is the match's longest, so making every
+        // shorter one with it leaves nothing to make while the match runs
+        for (int k = key; k >= 0 && ClockTexts[k] == null; k--)
+            ClockTexts[k] = string.Concat(TwoDigits[k / 60], ":", TwoDigits[k % 60]);
+        return ClockTexts[key]!;
     }
 
     public void UpdateScore() => SetText(ScoreView, GetScore());
