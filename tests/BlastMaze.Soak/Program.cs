@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BlastMaze.Soak;
 
 /// <summary>
-/// `dotnet run -c Release --project tests/BlastMaze.Soak -- --matches 10000 --seed 1 [--match-seconds 40]`:
+/// `dotnet run -c Release --project tests/BlastMaze.Soak -- --matches 10000 --seed 1 [--first-level 0] [--match-seconds 40]`:
 /// plays that many matches headless and prints the report; exits 1 on an exception, an error in the
 /// log or a growth of live objects or memory.
 /// </summary>
@@ -19,6 +19,7 @@ public static class Program
             {
                 case "--matches": options.Matches = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": options.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--first-level": options.FirstLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--match-seconds": options.MatchSeconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--progress": options.ProgressEvery = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--stop-on-fault": options.StopOnFault = true; break;
@@ -27,9 +28,14 @@ public static class Program
                 case "--announce-wins": options.AnnounceWins = true; break;
                 case "--kill-test": return KillTest.Run(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
                 default:
-                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS");
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS");
                     return 2;
             }
+        }
+        if (options.FirstLevel is < 0 or >= Prefs.MapCount * Prefs.LevelsPerMap)
+        {
+            Console.Error.WriteLine($"--first-level must be 0 to {Prefs.MapCount * Prefs.LevelsPerMap - 1}, not {options.FirstLevel}.");
+            return 2;
         }
         var report = new SoakRunner(options).Run();
         Console.WriteLine(report);

@@ -5,6 +5,8 @@ public sealed class SoakOptions
 {
     public int Matches { get; set; } = 100;
     public int Seed { get; set; } = 1;
+    /// <summary>Where the choice of the least played level starts (0 to 99), so sessions side by side cover different levels first.</summary>
+    public int FirstLevel { get; set; }
     /// <summary>Game seconds after which a match is ended by letting its clock run out.</summary>
     public float MatchSeconds { get; set; } = 40;
     /// <summary>Prints a line every this many matches (0: never).</summary>

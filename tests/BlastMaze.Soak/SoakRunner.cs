@@ -80,9 +80,13 @@ public sealed class SoakRunner
     {
         var page = PageLevelScript.Instance;
         if (page == null) { Recover("no level page"); return; }
-        int least = 0;
-        for (int i = 1; i < _report.PlaysPerLevel.Length; i++)
+        int count = _report.PlaysPerLevel.Length;
+        int first = Math.Clamp(_options.FirstLevel, 0, count - 1), least = first;
+        for (int k = 1; k < count; k++)
+        {
+            int i = (first + k) % count;
             if (_report.PlaysPerLevel[i] < _report.PlaysPerLevel[least]) least = i;
+        }
         int map = least / Prefs.LevelsPerMap, level = least % Prefs.LevelsPerMap;
         Step(2);
         if (page.LevelPage != null && page.LevelPage.activeSelf)
