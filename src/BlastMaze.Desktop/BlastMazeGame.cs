@@ -24,6 +24,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private Engine _engine = null!; // from LoadContent on
     private readonly InputMapper _input = new();
     private readonly FrameLimiter _limiter = new();
+    private readonly FramePacing _pacing = new();
     private SceneRenderer? _renderer;
     private long _lastFrame;
     private int _framesDrawn;
@@ -126,6 +127,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _pacing.FrameShown(Stopwatch.GetTimestamp());
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
@@ -152,6 +154,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     {
         // a screenshot asked for without a frame count shows the last frame before leaving
         TakeScreenshot();
+        if (_framesDrawn > 0) _engine.Log.Info("Frame pacing: " + _pacing + ".");
         base.OnExiting(sender, args);
     }
 
