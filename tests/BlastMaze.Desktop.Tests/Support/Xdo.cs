@@ -28,6 +28,11 @@ public sealed class Xdo(DesktopSession session)
         Run("keyup", key);
     }
 
+    /// <summary>Holds a key down until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string key) => Run("keydown", key);
+
+    public void KeyUp(string key) => Run("keyup", key);
+
     /// <summary>Down and up within one command: a tap quicker than a frame.</summary>
     public void Tap(string key) => Run("key", key);
 
