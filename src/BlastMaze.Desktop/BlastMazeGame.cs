@@ -25,6 +25,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private readonly InputMapper _input = new();
     private readonly FrameLimiter _limiter = new();
     private readonly FramePacing _pacing = new();
+    private readonly MemoryTrim _trim = new();
     private SceneRenderer? _renderer;
     private long _lastFrame;
     private int _framesDrawn;
@@ -146,6 +147,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        _trim.EndFrame();
         int rate = _engine.Time.targetFrameRate > 0 ? _engine.Time.targetFrameRate : DefaultFrameRate;
         _limiter.Wait(rate);
     }
