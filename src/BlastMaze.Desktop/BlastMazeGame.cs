@@ -82,6 +82,8 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _engine, _startup.Text!);
         _renderer.Textures.Adopt(_startup.Pictures);
         _startup.Pictures.Clear();
+        // each scene keeps only its own pictures on the GPU
+        _engine.Scenes.SceneLoaded += _ => _renderer.Textures.ReleaseAll();
         SyncScreenSize();
         // the window going to the background is the game's "application pause"
         Activated += (_, _) => _engine.NotifyPause(false);

@@ -7,8 +7,9 @@ namespace BlastMaze.Desktop;
 /// pictures and sounds into large buffers that are garbage as soon as they are on the GPU or in the
 /// sound system; left to itself the collector keeps them for a long while, and they were a tenth of
 /// the process. Frames that allocate a lot count as loading; once enough has been loaded and the
-/// frames have been quiet for half a second, one compacting collection runs. Steady play (a blast
-/// is a few kilobytes) never counts, so it never triggers one.
+/// frames have been quiet for half a second, one compacting collection runs, and the C heap (where
+/// the software renderer kept the textures of the last scene) gives its free pages back. Steady
+/// play (a blast is a few kilobytes) never counts, so it never triggers one.
 /// </summary>
 public sealed class MemoryTrim
 {
@@ -60,5 +61,6 @@ public sealed class MemoryTrim
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 }

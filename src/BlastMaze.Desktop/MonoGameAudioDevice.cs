@@ -3,7 +3,8 @@ using Microsoft.Xna.Framework.Audio;
 namespace BlastMaze.Desktop;
 
 /// <summary>
-/// Sound through MonoGame: each voice is its own sound instance, so effects overlap freely.
+/// Sound through MonoGame: each voice is its own sound instance, so effects overlap freely; a long
+/// clip (the music) is streamed from its file rather than held whole (<see cref="StreamedSound"/>).
 /// The device starts held: what the first scene asks for while it is built (on the startup worker)
 /// is only noted, and <see cref="Start"/> opens the sound system on the main thread once the first
 /// frame is on screen, then plays what was asked. If opening fails (no audio hardware, no OpenAL
@@ -14,6 +15,8 @@ namespace BlastMaze.Desktop;
 public sealed class MonoGameAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, SoundEffectInstance> _voices = new();
+    /// <summary>The voices that play a long sound from its file.</summary>
+    private readonly Dictionary<int, StreamedSound> _streams = new();
     private readonly List<int> _finished = new();
     private readonly HashSet<string> _badClips = new();
     private readonly List<SoundEffect> _effects = new();
@@ -58,15 +61,37 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             return;
         }
         Stop(voice);
-        var effect = Effect(clip);
-        if (effect == null) return;
-        var instance = effect.CreateInstance();
-        instance.IsLooped = loop;
+        SoundEffectInstance instance;
+        if (Stream(clip, loop) is { } stream)
+        {
+            _streams[voice] = stream;
+            instance = stream.Instance;
+        }
+        else
+        {
+            var effect = Effect(clip);
+            if (effect == null) return;
+            instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+        }
         instance.Volume = Math.Clamp(volume, 0f, 1f);
         instance.Play();
         if (_paused) instance.Pause();
         _voices[voice] = instance;
         _working = true;
+    }
+
+    /// <summary>A long clip as a stream from its file; null for short ones (and for files it cannot stream).</summary>
+    private StreamedSound? Stream(AudioClip clip, bool loop)
+    {
+        if (clip.HostData is SoundEffect || _badClips.Contains(clip.Path)) return null;
+        try { return StreamedSound.TryOpen(clip.Path, loop); }
+        catch (Exception ex) when (_working && ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            _badClips.Add(clip.Path);
+            Log?.Warning($"Sound '{clip.Path}' cannot be played ({ex.GetType().Name}: {ex.Message}).");
+            return null;
+        }
     }
 
     private SoundEffect? Effect(AudioClip clip)
@@ -94,7 +119,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         if (_held) _asked.Remove(voice);
         if (!_voices.Remove(voice, out var instance)) return;
         instance.Stop();
-        instance.Dispose();
+        if (_streams.Remove(voice, out var stream)) stream.Dispose();
+        else instance.Dispose();
     }
 
     public void SetVolume(int voice, float volume)
@@ -119,18 +145,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         if (_held || _paused || _voices.Count == 0) return;
         _finished.Clear();
         foreach (var (voice, instance) in _voices)
-            if (instance.State == SoundState.Stopped) _finished.Add(voice);
+            if (instance.State == SoundState.Stopped || _streams.TryGetValue(voice, out var stream) && stream.Finished) _finished.Add(voice);
         foreach (int voice in _finished) Stop(voice);
     }
 
     public void Dispose()
     {
-        foreach (var instance in _voices.Values)
-        {
-            instance.Stop();
-            instance.Dispose();
-        }
-        _voices.Clear();
+        foreach (var voice in _voices.Keys.ToList()) Stop(voice);
         _asked.Clear();
         foreach (var effect in _effects) effect.Dispose();
         _effects.Clear();

@@ -9,7 +9,10 @@ namespace BlastMaze.Desktop;
 /// by their alpha at load (the whole game draws with premultiplied alpha blending). Small pictures
 /// (tiles, sprites, icons) are packed into shared atlas pages, the world's apart from the UI's so a
 /// board draws from one or two textures; big pictures get a texture of their own.
-/// The result is kept in the picture's host slot, and by file path, so a file loads once.
+/// The result is kept in the picture's host slot, and by file path, so a file loads once a scene.
+/// When another scene loads, everything is let go (<see cref="ReleaseAll"/>): what the new scene
+/// shows loads again as it is first drawn, so the home screen's pictures do not ride along into
+/// every match.
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
@@ -23,6 +26,8 @@ public sealed class TextureStore : IDisposable
     private readonly List<Texture2D> _own = new();
     private readonly Dictionary<string, HostImage> _byPath = new();
     private readonly Dictionary<string, ImageResult> _decoded = new();
+    /// <summary>Which release a host slot's picture belongs to; older ones are loaded again.</summary>
+    private int _generation;
 
     public TextureStore(GraphicsDevice device, Log log)
     {
@@ -32,7 +37,7 @@ public sealed class TextureStore : IDisposable
     }
 
     /// <summary>A single white pixel in the first page, for plain coloured rectangles.</summary>
-    public HostImage White { get; }
+    public HostImage White { get; private set; }
 
     /// <summary>Takes pixels already decoded (and premultiplied) elsewhere, used when those files are first drawn.</summary>
     public void Adopt(IReadOnlyDictionary<string, ImageResult> decoded)
@@ -46,7 +51,7 @@ public sealed class TextureStore : IDisposable
     /// <summary>The picture's place on the GPU; <paramref name="world"/> says whether a world sprite (else the UI) asks first.</summary>
     public HostImage Get(Texture texture, bool world)
     {
-        if (texture.HostTexture is HostImage known) return known;
+        if (texture.HostTexture is HostImage known && known.Generation == _generation) return known;
         HostImage image;
         if (texture.EncodedBytes == null && _byPath.TryGetValue(texture.Path, out var shared)) image = shared;
         else
@@ -75,7 +80,7 @@ public sealed class TextureStore : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException || texture.EncodedBytes != null)
         {
             _log.Error($"Picture '{texture.Path}' cannot be read: {ex.Message}");
-            return HostImage.Missing;
+            return HostImage.Missing with { Generation = _generation };
         }
         Premultiply(decoded.Data);
         return Pack(decoded.Data, decoded.Width, decoded.Height, pages);
@@ -86,15 +91,15 @@ public sealed class TextureStore : IDisposable
         if (width <= MaxPackedSide && height <= MaxPackedSide)
         {
             foreach (var page in pages)
-                if (page.TryAdd(rgba, width, height) is { } at) return new HostImage(page.Texture, at.X, at.Y, width, height);
+                if (page.TryAdd(rgba, width, height) is { } at) return new HostImage(page.Texture, at.X, at.Y, width, height, _generation);
             var fresh = new AtlasPage(_device, PageSize);
             pages.Add(fresh);
-            if (fresh.TryAdd(rgba, width, height) is { } first) return new HostImage(fresh.Texture, first.X, first.Y, width, height);
+            if (fresh.TryAdd(rgba, width, height) is { } first) return new HostImage(fresh.Texture, first.X, first.Y, width, height, _generation);
         }
         var own = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
         own.SetData(rgba);
         _own.Add(own);
-        return new HostImage(own, 0, 0, width, height);
+        return new HostImage(own, 0, 0, width, height, _generation);
     }
 
     /// <summary>Straight alpha to premultiplied, in place.</summary>
@@ -108,6 +113,16 @@ public sealed class TextureStore : IDisposable
             rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
             rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
+    }
+
+    /// <summary>Lets every picture go (a new scene); the white pixel is made again at once.</summary>
+    public void ReleaseAll()
+    {
+        Dispose();
+        _byPath.Clear();
+        _decoded.Clear();
+        _generation++;
+        White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1, _uiPages);
     }
 
     public void Dispose()

@@ -119,6 +119,61 @@ public sealed class SmokeTests : IDisposable
         Assert.True(stats["RMS     amplitude"] > 1e-3, $"The recording is silent (RMS {stats["RMS     amplitude"]}).");
     }
 
+    [SkippableFact]
+    public void The_music_plays_on_without_a_gap_while_scenes_load()
+    {
+        _session.RequireDisplayAndTools();
+        var wav = Path.Combine(_work, "music.wav");
+        using (var run = GameRun.Start(_session, _work, Array.Empty<string>(), RecordingSoundDevice(wav)))
+        {
+            run.WaitForLine("First frame drawn");
+            _xdo.WaitForWindow();
+            // longer than the sound system holds at once, on each side of the loads
+            Thread.Sleep(3000);
+            _xdo.Press("Down");
+            _xdo.Press("Return");
+            run.WaitForLine("Scene Level loaded");
+            Thread.Sleep(1000);
+            _xdo.Press("Escape");
+            run.WaitForLine("Scene Home loaded", count: 2);
+            Thread.Sleep(3000);
+            run.Terminate();
+            run.AssertCleanExit();
+        }
+
+        // the music is played from its file a piece at a time: a piece missing shows as a silent stretch
+        var samples = MonoSamples(wav, rate: 8000);
+        int window = 8000 / 20;
+        int first = Array.FindIndex(samples, v => Math.Abs(v) > 300);
+        Assert.True(first >= 0 && samples.Length - first > 3 * 8000, $"The recording holds {samples.Length / 8000.0:0.0} s, sound from {first / 8000.0:0.00} s.");
+        var silent = new List<double>();
+        // the last half second: the game is leaving
+        for (int start = first; start + window < samples.Length - 4000; start += window)
+        {
+            double sum = 0;
+            for (int i = start; i < start + window; i++) sum += (double)samples[i] * samples[i];
+            if (Math.Sqrt(sum / window) < 100) silent.Add(start / 8000.0);
+        }
+        Assert.True(silent.Count == 0, "Silent 50 ms stretches in the music at " + string.Join(", ", silent.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture) + " s")));
+    }
+
+    /// <summary>The recording as 16-bit mono samples at <paramref name="rate"/>, through sox.</summary>
+    private short[] MonoSamples(string wav, int rate)
+    {
+        Assert.True(File.Exists(wav), "The sound device wrote no recording at " + wav);
+        var raw = Path.Combine(_work, "samples.raw");
+        var start = new ProcessStartInfo("sox") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { wav, "-t", "raw", "-b", "16", "-e", "signed", "-c", "1", "-r", rate.ToString(CultureInfo.InvariantCulture), raw }) start.ArgumentList.Add(a);
+        using var sox = Process.Start(start)!;
+        string errors = sox.StandardError.ReadToEnd();
+        sox.WaitForExit();
+        Assert.True(sox.ExitCode == 0, "sox could not read the recording:\n" + errors);
+        var bytes = File.ReadAllBytes(raw);
+        var samples = new short[bytes.Length / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
+        return samples;
+    }
+
     /// <summary>A canvas point as a pixel of the 1280×720 window (origin top-left).</summary>
     private static (int x, int y) WindowPixel(float canvasX, float canvasY) => ((int)canvasX, (int)(Canvas.ReferenceHeight - canvasY));
 
