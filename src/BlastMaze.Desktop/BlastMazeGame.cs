@@ -82,8 +82,13 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _engine, _startup.Text!);
         _renderer.Textures.Adopt(_startup.Pictures);
         _startup.Pictures.Clear();
-        // each scene keeps only its own pictures on the GPU
-        _engine.Scenes.SceneLoaded += _ => _renderer.Textures.ReleaseAll();
+        // each scene keeps only its own pictures on the GPU; the last scene's are given back before
+        // the new scene's are loaded, so that the two never add up
+        _engine.Scenes.SceneLoaded += _ =>
+        {
+            _renderer.Textures.ReleaseAll();
+            _trim.Now();
+        };
         SyncScreenSize();
         // the window going to the background is the game's "application pause"
         Activated += (_, _) => _engine.NotifyPause(false);

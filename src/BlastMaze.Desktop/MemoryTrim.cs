@@ -49,12 +49,18 @@ public sealed class MemoryTrim
             return false;
         }
         if (_loaded < WorthTrimmingBytes || ++_quiet < QuietFrames) return false;
+        Now();
+        return true;
+    }
+
+    /// <summary>Collects at once: a scene has just replaced another, whose objects and pictures are all garbage now.</summary>
+    public void Now()
+    {
         _collect();
         _loaded = 0;
         _quiet = 0;
         _last = _allocatedBytes();
         Trims++;
-        return true;
     }
 
     private static void CompactingCollection()
