@@ -88,6 +88,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         {
             _renderer.Textures.ReleaseAll();
             _trim.Now();
+            _renderer.Textures.Adopt(ScenePictures.Decode(ScenePictures.Shown(_engine)));
         };
         SyncScreenSize();
         // the window going to the background is the game's "application pause"

@@ -62,40 +62,12 @@ public sealed class GameStartup
         engine.Log.Info($"BlastMaze starts: scene {_options.Scene}, content {_settings.ContentDirectory}, data {_settings.DataDirectory}.");
         engine.MakeCurrent();
         engine.Scenes.LoadNow(_options.Scene);
-        var decoding = Task.Run(() => Decode(PicturesOf(engine)));
+        var decoding = Task.Run(() =>
+        {
+            foreach (var (path, image) in ScenePictures.Decode(ScenePictures.Shown(engine))) Pictures[path] = image;
+        });
         Text = new TextDrawer(_settings.ContentDirectory, engine.Log);
         decoding.Wait();
-    }
-
-    /// <summary>The picture files the scene shows now: its visible sprites and its UI images.</summary>
-    private static HashSet<string> PicturesOf(Engine engine)
-    {
-        var paths = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var r in engine.Renderables.SortedSprites())
-            if (r.sprite?.texture is { EncodedBytes: null } t) paths.Add(t.Path);
-        foreach (var item in engine.Ui.DrawList())
-            if (item.Graphic is Image { sprite.texture: { EncodedBytes: null } t }) paths.Add(t.Path);
-        return paths;
-    }
-
-    private void Decode(HashSet<string> paths)
-    {
-        var decoded = new System.Collections.Concurrent.ConcurrentDictionary<string, ImageResult>();
-        Parallel.ForEach(paths, path =>
-        {
-            try
-            {
-                using var stream = File.OpenRead(path);
-                var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-                TextureStore.Premultiply(image.Data);
-                decoded[path] = image;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-            {
-                // left for the texture store, which reports it when the picture is drawn
-            }
-        });
-        foreach (var (path, image) in decoded) Pictures[path] = image;
     }
 
     /// <summary>Waits for the engine (and the scene check); rethrows what made it fail.</summary>
