@@ -3,16 +3,17 @@ using Microsoft.Xna.Framework.Audio;
 namespace BlastMaze.Desktop;
 
 /// <summary>
-/// A long sound (the music) played from its file a tenth of a second at a time instead of whole:
-/// a 40-second loop held in the sound system is 3.5 MB, and both loops were held at once. A few
-/// pieces (0.6 s) are queued ahead so that a slow frame (a scene load) does not starve it; a looped sound
-/// reads on from the start of its samples, which are made to join without a seam.
+/// A long sound (the music) played from its file a second at a time instead of whole: a 40-second
+/// loop held in the sound system is 3.5 MB, and both loops were held at once. Three pieces are
+/// queued ahead so that a slow frame (a scene load) never starves it, and whole seconds keep the
+/// sound library's own bookkeeping (a small object for every piece) to about one a second; a looped
+/// sound reads on from the start of its samples, which are made to join without a seam.
 /// </summary>
 public sealed class StreamedSound : IDisposable
 {
     /// <summary>Files longer than this are streamed.</summary>
     public const long StreamAboveBytes = 512 * 1024;
-    private const int PiecesAhead = 6;
+    private const int PiecesAhead = 3;
 
     private readonly FileStream _file;
     private readonly WavLayout _layout;
@@ -26,7 +27,7 @@ public sealed class StreamedSound : IDisposable
         _file = file;
         _layout = layout;
         _loop = loop;
-        int bytes = layout.BytesPerSecond / 10;
+        int bytes = layout.BytesPerSecond;
         _piece = new byte[bytes - bytes % (layout.Channels * 2)];
         Instance = new DynamicSoundEffectInstance(layout.SampleRate, layout.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         Instance.BufferNeeded += (_, _) => Fill();
