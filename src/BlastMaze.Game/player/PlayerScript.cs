@@ -126,7 +126,9 @@ public class PlayerScript : CellInfor
         {
             NextBlock = gc.Blocks[Row, Coll];
             var centre = NextBlock.transform.position;
-            if (here.Y == centre.Y) isHor = true;
+            // on the exact centre either axis is right: the walk keeps its own
+            if (here.X == centre.X && here.Y == centre.Y) { }
+            else if (here.Y == centre.Y) isHor = true;
             else if (here.X == centre.X) isHor = false;
             else _recentre = true;
         }

@@ -196,6 +196,32 @@ public sealed class AvatarTests
         Assert.True(m.Pos.Y < PlayerMatch.Centre(2, 5).Y);
     }
 
+    // the walk starts on the vertical axis: up and down leave the start cell at once, while left and
+    // right first spend one frame switching axes at the cell's centre
+    [Theory]
+    [InlineData(KeyCode.W, 0f, 1f, 1)]
+    [InlineData(KeyCode.S, 0f, -1f, 1)]
+    [InlineData(KeyCode.A, -1f, 0f, 2)]
+    [InlineData(KeyCode.D, 1f, 0f, 2)]
+    public void The_first_wasd_step_of_a_match_walks_vertically_at_once_and_turns_sideways_one_frame_later(KeyCode key, float dx, float dy, int firstMovingFrame)
+    {
+        using var m = new PlayerMatch(Open);
+        var start = m.Pos;
+        m.Host.KeyDown(key);
+        for (int frame = 1; frame <= firstMovingFrame; frame++)
+        {
+            m.Host.Step();
+            var moved = m.Pos - start;
+            if (frame < firstMovingFrame)
+                Assert.Equal((start.X, start.Y), (m.Pos.X, m.Pos.Y));
+            else
+            {
+                Assert.True(moved.X * dx + moved.Y * dy > 0, $"frame {frame}: the avatar at ({m.Pos.X}, {m.Pos.Y}) has not left ({start.X}, {start.Y})");
+                Assert.Equal(0f, moved.X * dy + moved.Y * dx, 5);
+            }
+        }
+    }
+
     // two stones either side of the opening at column 3
     private static readonly string[] Pillars =
     {
