@@ -126,10 +126,11 @@ public class PlayerScript : CellInfor
         {
             NextBlock = gc.Blocks[Row, Coll];
             var centre = NextBlock.transform.position;
+            bool onRow = here.Y == centre.Y, onColumn = here.X == centre.X;
             // on the exact centre either axis is right: the walk keeps its own
-            if (here.X == centre.X && here.Y == centre.Y) { }
-            else if (here.Y == centre.Y) isHor = true;
-            else if (here.X == centre.X) isHor = false;
+            if (onRow && onColumn) { /* keep isHor */ }
+            else if (onRow) isHor = true;
+            else if (onColumn) isHor = false;
             else _recentre = true;
         }
         if (_recentre && (NextBlock == null || AtCentreOf(NextBlock))) _recentre = false;
