@@ -42,7 +42,9 @@ public sealed class TextDrawer : IDisposable
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var system = new FontSystem();
+            // glyph pages of 512 × 512 (1 MB each), added as the texts need them: the default 1024 × 1024
+            // pages were mostly empty and cost 4 MB a font
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
             system.AddFont(File.ReadAllBytes(path));
             if (path != candidates[0])
                 log.Warning($"Font {Path.GetFileName(candidates[0])} is missing from the content folder; using {path}.");
