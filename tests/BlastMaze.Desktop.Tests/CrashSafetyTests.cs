@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BlastMaze.Desktop.Tests.Support;
 using BlastMaze.Runtime;
 using Xunit.Abstractions;
@@ -76,7 +75,7 @@ public sealed class CrashSafetyTests : IDisposable
                     var until = DateTime.UtcNow.AddMilliseconds(300 + rng.Next(2500));
                     while (DateTime.UtcNow < until) _xdo.Press(PlayKeys[rng.Next(PlayKeys.Length)]);
                 }
-                KillOutright(run.ProcessId);
+                run.KillOutright();
             }
 
             // a restart reads the same folder
@@ -130,13 +129,6 @@ public sealed class CrashSafetyTests : IDisposable
         store.SetInt("Map", 0);
         store.SetString("Level", level.ToString());
         store.Flush();
-    }
-
-    private static void KillOutright(int pid)
-    {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { "-KILL", pid.ToString() } })!;
-        kill.WaitForExit();
-        try { Process.GetProcessById(pid).WaitForExit(10000); } catch (ArgumentException) { }
     }
 
     public void Dispose()

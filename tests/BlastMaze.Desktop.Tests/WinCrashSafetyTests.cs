@@ -99,7 +99,7 @@ public sealed class WinCrashSafetyTests : IDisposable
                         if (seen == null)
                         {
                             problems.Add($"round {round}: the win was not stored within {WinLimit.TotalSeconds} s (coins {ReadStored()?.Ints.GetValueOrDefault("TotalCoin")})");
-                            KillOutright(run.ProcessId);
+                            run.KillOutright();
                             killed = true;
                         }
                         else
@@ -114,7 +114,7 @@ public sealed class WinCrashSafetyTests : IDisposable
                         killAt = (writeDelay ?? GuessedWriteDelay) - KillBefore + rng.NextDouble() * (KillBefore + KillAfter);
                         var wait = TimeSpan.FromSeconds(killAt) - clock.Elapsed;
                         if (wait > TimeSpan.Zero) Thread.Sleep(wait);
-                        KillOutright(run.ProcessId);
+                        run.KillOutright();
                         kills++;
                     }
                 }
@@ -296,13 +296,6 @@ public sealed class WinCrashSafetyTests : IDisposable
         }
         File.WriteAllText(Path.Combine(mine, "Maps", "level1-1.json"), map.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         return mine;
-    }
-
-    private static void KillOutright(int pid)
-    {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { "-KILL", pid.ToString() } })!;
-        kill.WaitForExit();
-        try { Process.GetProcessById(pid).WaitForExit(10000); } catch (ArgumentException) { }
     }
 
     public void Dispose()

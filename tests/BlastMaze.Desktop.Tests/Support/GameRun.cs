@@ -111,9 +111,18 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Asks the program to leave, as a window manager or a service stop would (SIGTERM).</summary>
-    public void Terminate()
+    public void Terminate() => Signal("-TERM");
+
+    /// <summary>SIGKILL, as a crash or a pulled plug would end it: nothing of the program runs any more; waits until it is gone.</summary>
+    public void KillOutright()
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { "-TERM", _process.Id.ToString() } })!;
+        Signal("-KILL");
+        _process.WaitForExit(10000);
+    }
+
+    private void Signal(string signal)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { UseShellExecute = false, ArgumentList = { signal, _process.Id.ToString() } })!;
         kill.WaitForExit();
     }
 
