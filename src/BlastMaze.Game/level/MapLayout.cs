@@ -7,9 +7,9 @@ namespace BlastMaze.Game;
 /// </summary>
 public static class MapLayout
 {
-    public static bool IsStone(int v) => v is 1 or 2;
-    public static bool IsGround(int v) => v is 3 or 7 or 8 or 9;
-    public static bool IsBrick(int v) => v is 4 or 5 or 6;
+    public static bool IsStone(int v) => TileValues.IsStone(v);
+    public static bool IsGround(int v) => TileValues.IsGround(v);
+    public static bool IsBrick(int v) => TileValues.IsBrick(v);
 
     /// <summary>The first rule the map breaks, or null when it follows them all.</summary>
     public static string? Check(TiledMap map, LevelConfig config)
@@ -21,7 +21,7 @@ public static class MapLayout
             for (int c = 0; c < w; c++)
             {
                 int v = map.Grid[r, c];
-                if (v < 1 || v > 9) return $"cell [{r},{c}] holds tile value {v}, not 1 to 9";
+                if (!TileValues.IsValid(v)) return $"cell [{r},{c}] holds tile value {v}, not {TileValues.Min} to {TileValues.Max}";
                 bool edge = r == 0 || c == 0 || r == h - 1 || c == w - 1;
                 if (edge && !IsStone(v)) return $"cell [{r},{c}] on the board's edge is not stone (tile value {v})";
                 if (IsBrick(v)) bricks++;

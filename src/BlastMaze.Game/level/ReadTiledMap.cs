@@ -9,11 +9,11 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed class ReadTiledMap : Component
 {
-    public const int LevelsPerMap = 20;
+    public const int LevelsPerMap = Prefs.LevelsPerMap;
 
     private static string _config = "";
 
-    /// <summary>The parsed level table, row 0 first; row = level + map * 20.</summary>
+    /// <summary>The parsed level table, row 0 first; row = level + map * <see cref="LevelsPerMap"/>.</summary>
     public static List<LevelConfig> LevelConfigs = new();
 
     /// <summary>The resource path of a level's map (level and map counted from 0).</summary>
@@ -56,7 +56,7 @@ public sealed class ReadTiledMap : Component
         }
         // the check guarantees one "Bg" layer before one "Player" layer; other layers are passed over
         gc.InitMap(tiled!.Height, tiled.Width, tiled.Grid);
-        gc.SetPlayerStartPos(tiled.StartY / 64, tiled.StartX / 64);
+        gc.SetPlayerStartPos(tiled.StartRow, tiled.StartColl);
         return true;
     }
 

@@ -12,12 +12,15 @@ public sealed class TiledMap
     public int Width;
     /// <summary>Tile values indexed [row, column], row 0 the top row.</summary>
     public int[,] Grid = new int[0, 0];
+    /// <summary>A map cell's side in the map file's pixels.</summary>
+    public const int TilePixels = 64;
+
     /// <summary>The start marker's point in pixels (y grows downward).</summary>
     public int StartX;
     public int StartY;
 
-    public int StartRow => StartY / 64;
-    public int StartColl => StartX / 64;
+    public int StartRow => StartY / TilePixels;
+    public int StartColl => StartX / TilePixels;
 
     /// <summary>Parses a map's text; on a fault returns null and says what is wrong.</summary>
     public static TiledMap? Parse(string json, out string? problem)

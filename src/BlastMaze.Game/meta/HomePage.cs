@@ -10,7 +10,7 @@ public sealed class HomePage : Component
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("Sound", 0) != 0)
+        if (Prefs.IsMuted())
         {
             AudioListener.pause = true;
             if (Sound != null) Sound.sprite = SoundOff;
@@ -32,10 +32,10 @@ public sealed class HomePage : Component
     protected override void OnApplicationQuit()
     {
         Debug.Log("Quit");
-        PlayerPrefs.SetInt("Sound", 0);
+        PlayerPrefs.SetInt(Prefs.Sound, Prefs.SoundOn);
     }
 
-    private static void Click() => SoundController.Ins?.PlaySoundEffect(0);
+    private static void Click() => SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
 
     public void ButtonPlayClicked()
     {

@@ -49,7 +49,7 @@ public sealed partial class PageLevelScript : Component
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("Sound", 0) != 0) AudioListener.pause = true;
+        if (Prefs.IsMuted()) AudioListener.pause = true;
         maxMapPlayed = PlayerPrefs.GetInt("MaxMapPlayed", 0);
         for (int i = 0; i < MapItems.Count; i++)
         {
@@ -57,7 +57,7 @@ public sealed partial class PageLevelScript : Component
             else MapItems[i].LockMap();
         }
         _starsInfor = new List<List<int>>();
-        for (int m = 0; m < 5; m++) _starsInfor.Add(ReadPrefsMap(m));
+        for (int m = 0; m < Prefs.MapCount; m++) _starsInfor.Add(ReadPrefsMap(m));
 
         LevelsItem = new List<LevelItem>();
         int counter = 0;
@@ -91,7 +91,7 @@ public sealed partial class PageLevelScript : Component
 
     public void MapLevelClick(int map)
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         if (map > maxMapPlayed) return;
         _curMap = map;
         UpdateLevels(map);
@@ -110,7 +110,7 @@ public sealed partial class PageLevelScript : Component
             var img = item.GetComponent<Image>();
             var numberChild = item.transform.Find("Number");
             int v = levels[i];
-            if (v < 0)
+            if (v < LevelProgress.Open) // locked
             {
                 if (img != null) img.sprite = At(LevelOff, map);
                 item.HideStars();
@@ -129,9 +129,9 @@ public sealed partial class PageLevelScript : Component
 
     public void LevelClicked(GameObject obj)
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         if (!int.TryParse(obj.name, out int level)) return;
-        if (level < 0 || level >= _starsInfor[_curMap].Count || _starsInfor[_curMap][level] < 0 || isClick) return;
+        if (level < 0 || level >= _starsInfor[_curMap].Count || _starsInfor[_curMap][level] < LevelProgress.Open || isClick) return;
         isClick = true;
         PlayerPrefs.SetString("Level", obj.name);
         SceneManager.LoadScene(GameScenes.GamePlay);
@@ -139,7 +139,7 @@ public sealed partial class PageLevelScript : Component
 
     public void ButtonBackClick()
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         Back();
     }
 

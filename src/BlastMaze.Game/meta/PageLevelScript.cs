@@ -4,7 +4,7 @@ namespace BlastMaze.Game;
 
 /// <summary>
 /// The level page's saved progress. Holds the reading and writing of a map's progress text ("Map" + index: 20
-/// values, -1 locked, 0 open, 1 to 3 won with that many stars) and the one-time migration that
+/// values of <see cref="LevelProgress"/>: -1 locked, 0 open, 1 to 3 won with that many stars) and the one-time migration that
 /// runs when the page is created.
 /// </summary>
 public sealed partial class PageLevelScript
@@ -14,8 +14,8 @@ public sealed partial class PageLevelScript
     /// <summary>Level 1 open, the other 19 locked.</summary>
     public static List<int> DefaultProgress()
     {
-        var list = new List<int>(Prefs.LevelsPerMap) { 0 };
-        for (int i = 1; i < Prefs.LevelsPerMap; i++) list.Add(-1);
+        var list = new List<int>(Prefs.LevelsPerMap) { LevelProgress.Open };
+        for (int i = 1; i < Prefs.LevelsPerMap; i++) list.Add(LevelProgress.Locked);
         return list;
     }
 
@@ -77,5 +77,5 @@ public sealed partial class PageLevelScript
     }
 
     private static bool TryLevelValue(string piece, out int value) =>
-        int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= -1 && value <= 3;
+        int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && LevelProgress.IsValid(value);
 }

@@ -6,6 +6,9 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed class PowerScript : Component
 {
+    /// <summary>The highest level of an upgrade: one per cell of the bar.</summary>
+    public const int MaxLevel = 5;
+
     public PowerTypes PowerType;
     public List<Image> PowerImg = new();
     public Button? ButtonSub;
@@ -21,11 +24,11 @@ public sealed class PowerScript : Component
 
     public void ButtonAddClicked()
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         var shop = ShopController.Instance;
         if (shop == null) return;
         int level = shop.LevelOf(PowerType), price = shop.PriceOf(PowerType);
-        if (level > 4) ShopController.Warn("Max value!");
+        if (level >= MaxLevel) ShopController.Warn("Max value!");
         else if (price > shop.GetTotalCoin()) ShopController.Warn("Not enough coin!");
         else
         {
@@ -38,7 +41,7 @@ public sealed class PowerScript : Component
 
     public void ButtonSubClicked()
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         var shop = ShopController.Instance;
         if (shop == null) return;
         int level = shop.LevelOf(PowerType);

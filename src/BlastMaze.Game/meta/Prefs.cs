@@ -20,9 +20,12 @@ public static class Prefs
     public const string Version1 = "Version1";
     /// <summary>int, 0: 1 all game audio paused, 0 sound on.</summary>
     public const string Sound = "Sound";
+    /// <summary>The values "Sound" is written with; any value but <see cref="SoundOn"/> reads as muted.</summary>
+    public const int SoundOn = 0;
+    public const int SoundMuted = 1;
     /// <summary>int, 2: the joystick mode (a <c>JoytickMode</c> value).</summary>
     public const string Joytick = "Joytick";
-    public const int JoytickDefault = 2;
+    public const int JoytickDefault = (int)JoytickMode.Dynamic2;
     /// <summary>text, empty: the tile set, a folder under "Maps/" (empty: "Maps/" itself).</summary>
     public const string Tile = "Tile";
     /// <summary>int, 0: the player's character, 0 or 1.</summary>
@@ -43,6 +46,9 @@ public static class Prefs
 
     /// <summary>Where a damaged progress text is kept before it is first overwritten.</summary>
     public static string MapProgressDamaged(int mapIndex) => MapProgress(mapIndex) + "Damaged";
+
+    /// <summary>Whether the stored "Sound" asks for all game audio paused.</summary>
+    public static bool IsMuted() => PlayerPrefs.GetInt(Sound, SoundOn) != SoundOn;
 
     public const int MapCount = 5;
     public const int LevelsPerMap = 20;

@@ -58,7 +58,7 @@ public sealed partial class ShopController : Component
             return;
         }
         gc.SetNewGame();
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         gc.NumSpeed = Speed;
         gc.UpdateSpeed();
         gc.TimePlay += Time * SecondsPerTimeStep;
@@ -73,7 +73,7 @@ public sealed partial class ShopController : Component
         gc.UpdateDongBang();
         GameBoard.Instance?.SetState(BoardStates.Playing);
         gameObject.SetActive(false);
-        if (PlayerPrefs.GetInt(Prefs.Sound, 0) != 0) AudioListener.pause = true;
+        if (Prefs.IsMuted()) AudioListener.pause = true;
     }
 
     /// <summary>The shop's back button (and a level that cannot be played): back to the level selection.</summary>

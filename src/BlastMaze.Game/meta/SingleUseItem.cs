@@ -18,7 +18,7 @@ public sealed class SingleUseItem : Component
 
     public void ButtonCongClick()
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         var shop = ShopController.Instance;
         if (shop == null) return;
         if (shop.GetTotalCoin() < Price)

@@ -36,13 +36,18 @@ public sealed class AStarNode : Component
         Neighbors.Add(nodes[Row, Coll - 1]);
     }
 
-    /// <summary>Step cost to a node: 1 onto an open neighbour cell without a bomb, 1000 otherwise.</summary>
+    /// <summary>The step cost onto an open neighbour cell without a bomb.</summary>
+    public const int OpenStepCost = 1;
+    /// <summary>The step cost onto anything else: dear rather than forbidden.</summary>
+    public const int DearStepCost = 1000;
+
+    /// <summary>Step cost to a node: <see cref="OpenStepCost"/> onto an open neighbour cell without a bomb, <see cref="DearStepCost"/> otherwise.</summary>
     public int Distance(AStarNode? node)
     {
-        if (node == null || !IsNeighbor(node)) return 1000;
+        if (node == null || !IsNeighbor(node)) return DearStepCost;
         var gc = GameController.Instance!;
         var block = gc.Blocks[node.Row, node.Coll];
-        return block.Id == gc.FreeId && !block.IsBom ? 1 : 1000;
+        return block.Id == gc.FreeId && !block.IsBom ? OpenStepCost : DearStepCost;
     }
 
     internal bool IsNeighbor(AStarNode node)

@@ -16,12 +16,16 @@ public class BasicMonter : Cell
     public SkeletonAnimation? Ske;
     protected Directs _direct;
     protected Directs _oldDirect;
-    /// <summary>World units per second (one cell is 0.64).</summary>
+    /// <summary>World units per second (one cell is <see cref="MapController.BLOCK_SIZE"/>).</summary>
     public float moveSpeed = 0.5f;
     protected BlockScript? _target;
     protected bool _isFacingRight;
+    /// <summary>Open-way flags (<see cref="WayOpen"/> or <see cref="WayShut"/>), one per heading in the order up, down, left, right.</summary>
     protected int[] _directs = new int[4];
     public bool IsLive = true;
+
+    protected const int WayOpen = 1;
+    protected const int WayShut = 0;
 
     private bool _started;
     private bool _setUpAgain;
@@ -125,9 +129,9 @@ public class BasicMonter : Cell
     {
         if (!CheckAllDirect()) return;
         int a;
-        do a = GameRandom.Range(0, 4);
-        while (_directs[a] != 1);
-        _direct = (Directs)(a + 1);
+        do a = GameRandom.Range(0, _directs.Length);
+        while (_directs[a] != WayOpen);
+        _direct = HeadingOf(a);
         Move();
     }
 
@@ -142,12 +146,17 @@ public class BasicMonter : Cell
     /// <summary>Fills the open-way flags (up, down, left, right); true if any way is open.</summary>
     protected bool CheckAllDirect()
     {
-        _directs[0] = CanEnter(Row - 1, Coll) ? 1 : 0;
-        _directs[1] = CanEnter(Row + 1, Coll) ? 1 : 0;
-        _directs[2] = CanEnter(Row, Coll - 1) ? 1 : 0;
-        _directs[3] = CanEnter(Row, Coll + 1) ? 1 : 0;
-        return _directs[0] == 1 || _directs[1] == 1 || _directs[2] == 1 || _directs[3] == 1;
+        _directs[FlagOf(Directs.Up)] = CanEnter(Row - 1, Coll) ? WayOpen : WayShut;
+        _directs[FlagOf(Directs.Down)] = CanEnter(Row + 1, Coll) ? WayOpen : WayShut;
+        _directs[FlagOf(Directs.Left)] = CanEnter(Row, Coll - 1) ? WayOpen : WayShut;
+        _directs[FlagOf(Directs.Right)] = CanEnter(Row, Coll + 1) ? WayOpen : WayShut;
+        return Array.IndexOf(_directs, WayOpen) >= 0;
     }
+
+    /// <summary>The open-way flag of a heading: the headings Up to Right take flags 0 to 3.</summary>
+    protected static int FlagOf(Directs heading) => (int)heading - (int)Directs.Up;
+
+    protected static Directs HeadingOf(int flag) => (Directs)(flag + (int)Directs.Up);
 
     /// <summary>Whether a way at right angles to the heading is open.</summary>
     protected bool CheckCanDirect()
@@ -190,7 +199,7 @@ public class BasicMonter : Cell
     protected void SetDefault()
     {
         IsLive = true;
-        _direct = (Directs)GameRandom.Range(1, 5);
+        _direct = (Directs)GameRandom.Range((int)Directs.Up, (int)Directs.Right + 1);
         _oldDirect = Directs.None;
         Array.Clear(_directs);
         ChangeAnimation();

@@ -10,7 +10,7 @@ namespace BlastMaze.Game;
 public class MonsterScript : CellInfor
 {
     public bool IsLive = true;
-    /// <summary>0 left, 1 up, 2 right, 3 down: the current or last attempted step.</summary>
+    /// <summary>The current or last attempted step, a <see cref="StepDirects"/> code (0 left, 1 up, 2 right, 3 down).</summary>
     public int Direct;
     /// <summary>Seconds for one step from a cell centre to the next; larger is slower.</summary>
     public float MoveSpeed = 1f;
@@ -24,7 +24,7 @@ public class MonsterScript : CellInfor
         if (GameBoard.Instance?.GetState() != BoardStates.Playing) return;
         if (!IsComplete)
         {
-            Direct = GameRandom.Range(0, 4);
+            Direct = GameRandom.Range(0, StepDirects.Count);
             CheckNext();
         }
         this.OrderByY();
@@ -33,7 +33,7 @@ public class MonsterScript : CellInfor
     /// <summary>Whether the cell may be entered; if so the step into it starts.</summary>
     protected virtual bool CheckCell(BlockScript? block) => false;
 
-    /// <summary>Shows the facing of a facing code (1 up, 2 left, 3 down, 4 right).</summary>
+    /// <summary>Shows the facing of a <see cref="FacingCodes"/> code (1 up, 2 left, 3 down, 4 right).</summary>
     protected virtual void ChangeAnimation(int direct) { }
 
     /// <summary>Places a standing monster on a cell.</summary>
@@ -63,22 +63,22 @@ public class MonsterScript : CellInfor
         bool accepted;
         switch (Direct)
         {
-            case 0:
-                ChangeAnimation(2);
+            case StepDirects.Left:
+                ChangeAnimation(FacingCodes.Left);
                 accepted = CheckCell(Neighbour(Row, Coll - 1));
                 if (accepted) transform.localScale = new Vector3(MathF.Abs(scale.X), scale.Y, scale.Z);
                 break;
-            case 1:
-                ChangeAnimation(1);
+            case StepDirects.Up:
+                ChangeAnimation(FacingCodes.Up);
                 accepted = CheckCell(Neighbour(Row - 1, Coll));
                 break;
-            case 2:
-                ChangeAnimation(4);
+            case StepDirects.Right:
+                ChangeAnimation(FacingCodes.Right);
                 accepted = CheckCell(Neighbour(Row, Coll + 1));
                 if (accepted) transform.localScale = new Vector3(-MathF.Abs(scale.X), scale.Y, scale.Z);
                 break;
-            case 3:
-                ChangeAnimation(3);
+            case StepDirects.Down:
+                ChangeAnimation(FacingCodes.Down);
                 accepted = CheckCell(Neighbour(Row + 1, Coll));
                 break;
             default:
@@ -100,17 +100,17 @@ public class MonsterScript : CellInfor
     {
         switch (Direct)
         {
-            case 0: Coll--; break;
-            case 1: Row--; break;
-            case 2: Coll++; break;
-            case 3: Row++; break;
+            case StepDirects.Left: Coll--; break;
+            case StepDirects.Up: Row--; break;
+            case StepDirects.Right: Coll++; break;
+            case StepDirects.Down: Row++; break;
         }
         CheckNext();
     }
 
     private void RanDomDirect()
     {
-        Direct = GameRandom.Range(0, 4);
+        Direct = GameRandom.Range(0, StepDirects.Count);
         CheckNext();
     }
 }

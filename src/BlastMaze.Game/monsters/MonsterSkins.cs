@@ -7,9 +7,9 @@ internal static class MonsterSkins
     {
         string? skin = facing switch
         {
-            1 => "Back",
-            2 or 4 => "Side",
-            3 => "Front",
+            FacingCodes.Up => "Back",
+            FacingCodes.Left or FacingCodes.Right => "Side",
+            FacingCodes.Down => "Front",
             _ => null,
         };
         if (skin == null || ske == null) return;

@@ -8,7 +8,7 @@ public sealed class ButtonChooseJoytick : Component
 
     protected override void Start()
     {
-        int mode = PlayerPrefs.GetInt("Joytick", (int)JoytickMode.Dynamic2);
+        int mode = PlayerPrefs.GetInt("Joytick", Prefs.JoytickDefault);
         var joy = GameController.Instance?.JoyTick;
         if (joy != null) joy.JoytickMode = (JoytickMode)mode;
         ButtonClick(mode);

@@ -11,14 +11,14 @@ public sealed class CellStepKeys : Component
 
     protected override void Awake() => _player = GetComponent<PlayerScript>();
 
-    /// <summary>The cell-by-cell walk's code of the first held key: 3 up, 4 down, 1 left, 2 right; 0 for none.</summary>
+    /// <summary>The <see cref="CellStepCodes"/> code of the first held key; <see cref="CellStepCodes.None"/> for none.</summary>
     public static int HeldDirection()
     {
-        if (Input.GetKey(KeyCode.W)) return 3;
-        if (Input.GetKey(KeyCode.S)) return 4;
-        if (Input.GetKey(KeyCode.A)) return 1;
-        if (Input.GetKey(KeyCode.D)) return 2;
-        return 0;
+        if (Input.GetKey(KeyCode.W)) return CellStepCodes.Up;
+        if (Input.GetKey(KeyCode.S)) return CellStepCodes.Down;
+        if (Input.GetKey(KeyCode.A)) return CellStepCodes.Left;
+        if (Input.GetKey(KeyCode.D)) return CellStepCodes.Right;
+        return CellStepCodes.None;
     }
 
     protected override void Update()
@@ -26,7 +26,7 @@ public sealed class CellStepKeys : Component
         if (_player == null) return;
         int id = HeldDirection();
         // outside play the walk is let go, so its footsteps do not run on under a panel
-        if (id != 0 && GameBoard.Instance?.GetState() == BoardStates.Playing)
+        if (id != CellStepCodes.None && GameBoard.Instance?.GetState() == BoardStates.Playing)
         {
             _held = true;
             _player.Move2(id);

@@ -7,8 +7,11 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed class DrawRaycast : Component
 {
-    /// <summary>Distance from the wall cell's centre to the centre of the cell in front of it.</summary>
-    public const float SnapDistance = 0.64f;
+    /// <summary>
+    /// Distance from the wall cell's centre to the centre of the cell in front of it: one cell of the
+    /// default size, fixed (it does not follow the match controller's <c>BlockSize</c>).
+    /// </summary>
+    public const float SnapDistance = MapController.BLOCK_SIZE;
 
     public MoveDirection Direction;
     public MoveDirection DirectionPredict;

@@ -30,7 +30,7 @@ public sealed class JoytickControl : Component, IPointerDownHandler, IDragHandle
 
     protected override void Start()
     {
-        JoytickMode = (JoytickMode)PlayerPrefs.GetInt("Joytick", (int)JoytickMode.Dynamic2);
+        JoytickMode = (JoytickMode)PlayerPrefs.GetInt("Joytick", Prefs.JoytickDefault);
         MyCanvas ??= transform.parent?.gameObject.GetComponent<Canvas>() ?? GetComponentInParent<Canvas>();
         if (Joytick != null) _defaultPosition = Joytick.anchoredPosition;
         if (!IsCustumnRadius && Joytick != null && Thumb != null)

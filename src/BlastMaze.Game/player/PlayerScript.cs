@@ -12,6 +12,11 @@ public class PlayerScript : CellInfor
     public const float ProtectSeconds = 5f;
     public const string PirateKingName = "PIRATE KING";
     public const string TomatoBoyName = "TOMATO BOY";
+    /// <summary>Values of the preference "PlayerStyle"; any value but the pirate's picks the tomato boy.</summary>
+    public const int PirateKingStyle = 0;
+    public const int TomatoBoyStyle = 1;
+    /// <summary>The pirate's own picture of the extra-bomb gift in the match controller's gift pictures.</summary>
+    public const int PirateExtraBombPicture = 6;
 
     /// <summary>The avatar's own root object (this component's object).</summary>
     public GameObject? Trans;
@@ -71,9 +76,9 @@ public class PlayerScript : CellInfor
     public void LoadPlayerStyle()
     {
         var gc = Gc;
-        int style = PlayerPrefs.GetInt("PlayerStyle", 0);
+        int style = PlayerPrefs.GetInt("PlayerStyle", PirateKingStyle);
         GameObject? active;
-        if (style != 0)
+        if (style != PirateKingStyle)
         {
             if (gc != null) gc.BomPrefab = gc.BomNormal;
             _ske1?.SetActive(true);
@@ -85,12 +90,12 @@ public class PlayerScript : CellInfor
             if (gc != null)
             {
                 gc.BomPrefab = gc.BomNoen;
-                if (gc.ImgGift.Count > 6)
+                if (gc.ImgGift.Count > PirateExtraBombPicture)
                 {
-                    gc.ImgGift[2] = gc.ImgGift[6];
+                    gc.ImgGift[GiftKinds.ExtraBomb] = gc.ImgGift[PirateExtraBombPicture];
                     // gifts already laid show the pirate's picture too
                     foreach (var gift in gc.Gifts)
-                        if (gift.IdGift == 2 && gift.Img != null) gift.Img.sprite = gc.ImgGift[2];
+                        if (gift.IdGift == GiftKinds.ExtraBomb && gift.Img != null) gift.Img.sprite = gc.ImgGift[GiftKinds.ExtraBomb];
                 }
             }
             _ske2?.SetActive(true);
@@ -101,7 +106,7 @@ public class PlayerScript : CellInfor
         var dieAnimator = _die?.GetComponent<Animator>();
         if (dieAnimator != null)
         {
-            var state = style != 0 ? "TomatoBoy" : "PirateKing";
+            var state = style != PirateKingStyle ? "TomatoBoy" : "PirateKing";
             if (dieAnimator.HasState(state)) dieAnimator.DefaultState = state;
         }
         PlayerSke = active?.GetComponent<SkeletonAnimation>();
@@ -111,7 +116,7 @@ public class PlayerScript : CellInfor
         PlayerSke.AnimationState.SetAnimation(0, "idle", true);
     }
 
-    /// <summary>One frame of the cell-by-cell walk: 1 left, 2 right, 3 up, 4 down.</summary>
+    /// <summary>One frame of the cell-by-cell walk; <paramref name="id"/> is a <see cref="CellStepCodes"/> code (1 left, 2 right, 3 up, 4 down).</summary>
     public void Move2(int id)
     {
         if (!IsPlaying) return;
@@ -139,10 +144,10 @@ public class PlayerScript : CellInfor
         if (!_recentre)
             switch (id)
             {
-                case 1: MoveLeft(); break;
-                case 2: MoveRight(); break;
-                case 3: MoveUp(); break;
-                case 4: MoveDown(); break;
+                case CellStepCodes.Left: MoveLeft(); break;
+                case CellStepCodes.Right: MoveRight(); break;
+                case CellStepCodes.Up: MoveUp(); break;
+                case CellStepCodes.Down: MoveDown(); break;
             }
         if (NextBlock != null)
         {
@@ -253,7 +258,7 @@ public class PlayerScript : CellInfor
     /// <summary>The cell that contains the avatar's position.</summary>
     public void CallRowColl()
     {
-        float size = Gc?.BlockSize ?? 0.64f;
+        float size = Gc?.BlockSize ?? MapController.BLOCK_SIZE;
         var p = Root.transform.position;
         Row = (int)(-p.Y / size);
         Coll = (int)(p.X / size);
@@ -267,7 +272,7 @@ public class PlayerScript : CellInfor
         if (gc == null) return;
         if (gc.GetLife() > 1)
         {
-            SoundController.Ins?.PlaySoundEffect(3);
+            SoundController.Ins?.PlaySoundEffect(SoundSlots.PlayerHit);
             gc.KillPlayer();
             gc.UpdateLife();
             SetNew();
@@ -280,7 +285,7 @@ public class PlayerScript : CellInfor
         _die?.SetActive(true);
         PlayerAni?.gameObject.SetActive(false);
         PlayerSke?.gameObject.SetActive(false);
-        SoundController.Ins?.PlaySoundEffect(3);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.PlayerHit);
         SoundController.Ins?.TatTiengBuocChan();
         GameBoard.Instance?.SetState(BoardStates.None);
     }

@@ -10,21 +10,21 @@ public sealed class PlayerStyle : Component
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("PlayerStyle", 0) == 0) Show(ImgStyle1, PlayerScript.PirateKingName);
+        if (PlayerPrefs.GetInt("PlayerStyle", PlayerScript.PirateKingStyle) == PlayerScript.PirateKingStyle) Show(ImgStyle1, PlayerScript.PirateKingName);
         else Show(ImgStyle2, PlayerScript.TomatoBoyName);
     }
 
     /// <summary>Switches to the other character; it takes effect at the next match.</summary>
     public void ButtonBack()
     {
-        if (PlayerPrefs.GetInt("PlayerStyle", 0) != 0)
+        if (PlayerPrefs.GetInt("PlayerStyle", PlayerScript.PirateKingStyle) != PlayerScript.PirateKingStyle)
         {
-            PlayerPrefs.SetInt("PlayerStyle", 0);
+            PlayerPrefs.SetInt("PlayerStyle", PlayerScript.PirateKingStyle);
             Show(ImgStyle1, PlayerScript.PirateKingName);
         }
         else
         {
-            PlayerPrefs.SetInt("PlayerStyle", 1);
+            PlayerPrefs.SetInt("PlayerStyle", PlayerScript.TomatoBoyStyle);
             Show(ImgStyle2, PlayerScript.TomatoBoyName);
         }
     }

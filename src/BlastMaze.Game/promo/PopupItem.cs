@@ -46,7 +46,7 @@ public sealed class PopupItem : Component
     public bool IconShown { get; private set; }
 
     private string WaitKey => WaitKeyPrefix + ID;
-    private bool IsOneTime => Type is "2" or "3";
+    private bool IsOneTime => PromoCardTypes.IsOneTime(Type);
 
     protected override void Start()
     {
@@ -74,7 +74,7 @@ public sealed class PopupItem : Component
         {
             if (buttonImage != null) buttonImage.sprite = Rate;
         }
-        else if (Type == "1")
+        else if (Type == PromoCardTypes.Repeating)
         {
             if (buttonImage != null) buttonImage.sprite = Share;
             ResumeWait();
@@ -159,7 +159,7 @@ public sealed class PopupItem : Component
 
     public void ButtonClick()
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         if (!_canClick) return;
         _canClick = false;
         if (IsOneTime && !GetListId().Contains(ID))
@@ -171,7 +171,7 @@ public sealed class PopupItem : Component
             SetListId(list);
             gameObject.SetActive(false);
         }
-        else if (Type == "1")
+        else if (Type == PromoCardTypes.Repeating)
         {
             // the key and the view go first, so a wait that ends at once clears them again
             PlayerPrefs.SetString(WaitKey, ID + ";" + PromoSettings.Now().ToString("o", CultureInfo.InvariantCulture));

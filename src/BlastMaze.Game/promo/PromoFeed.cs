@@ -15,6 +15,8 @@ public static class PromoFeed
     /// <summary>Longer descriptions are cut to this many characters: a card has room for a line or two.</summary>
     public const int MaxDescription = 120;
     private static readonly string[] CardElements = { "id", "type", "icon", "link", "description", "point", "time" };
+    // where each element's text lands in a card's values, in the order of CardElements
+    private const int IdAt = 0, TypeAt = 1, IconAt = 2, LinkAt = 3, DescriptionAt = 4, PointAt = 5, TimeAt = 6;
 
     public static PromoFeedResult Parse(string xml, Uri? feedAddress = null, int maxCards = PromoSettings.MaxCards)
     {
@@ -57,17 +59,17 @@ public static class PromoFeed
             }
             var why = Check(card, seen, out var values);
             if (why != null) { result.Problems.Add($"Promotion card {index} skipped: {why}."); continue; }
-            seen.Add(values[0]);
-            if (values[4].Length > MaxDescription)
+            seen.Add(values[IdAt]);
+            if (values[DescriptionAt].Length > MaxDescription)
             {
-                result.Problems.Add($"Promotion card {index} (\"{values[0]}\"): description cut to {MaxDescription} characters.");
+                result.Problems.Add($"Promotion card {index} (\"{values[IdAt]}\"): description cut to {MaxDescription} characters.");
                 // never cut between the two halves of a character outside the basic plane (an emoji)
                 int cut = MaxDescription - 1;
-                if (char.IsHighSurrogate(values[4][cut - 1])) cut--;
-                values[4] = values[4][..cut] + "…";
+                if (char.IsHighSurrogate(values[DescriptionAt][cut - 1])) cut--;
+                values[DescriptionAt] = values[DescriptionAt][..cut] + "…";
             }
-            result.Cards.Add(new PromoCardData(values[0], values[1], Resolve(feedAddress, values[2]), Resolve(feedAddress, values[3]),
-                values[4], values[5], values[6]));
+            result.Cards.Add(new PromoCardData(values[IdAt], values[TypeAt], Resolve(feedAddress, values[IconAt]), Resolve(feedAddress, values[LinkAt]),
+                values[DescriptionAt], values[PointAt], values[TimeAt]));
         }
         return result;
     }
@@ -83,12 +85,12 @@ public static class PromoFeed
             else values[i] = el.Value.Trim();
         }
         if (missing.Count > 0) return "no " + string.Join(", ", missing);
-        var id = values[0];
+        var id = values[IdAt];
         if (id.Length == 0) return "empty <id>";
         if (id.Contains(';')) return $"<id> \"{id}\" holds \";\"";
         if (seen.Contains(id)) return $"<id> \"{id}\" appears twice";
-        if (!IsCount(values[5])) return $"<point> \"{values[5]}\" is not a whole number of coins";
-        if (!IsCount(values[6])) return $"<time> \"{values[6]}\" is not a whole number of seconds";
+        if (!IsCount(values[PointAt])) return $"<point> \"{values[PointAt]}\" is not a whole number of coins";
+        if (!IsCount(values[TimeAt])) return $"<time> \"{values[TimeAt]}\" is not a whole number of seconds";
         return null;
     }
 

@@ -1,6 +1,9 @@
 namespace BlastMaze.Game;
 
-/// <summary>Kinds of effect sound; the values are fixed. Callers choose clips by slot number, not by these.</summary>
+/// <summary>
+/// Kinds of effect sound; the values are fixed. Not used to choose a clip: callers pass a
+/// <see cref="SoundSlots"/> slot, and the slots do not follow these values.
+/// </summary>
 public enum AudioEffectTypes
 {
     Win = 0,

@@ -136,11 +136,11 @@ public sealed class GameBoard : Component
         }
         int map = gc.Map, level = gc.Level;
         var levels = PageLevelScript.ReadPrefsMap(map);
-        if (level >= 19)
+        if (level >= Prefs.LevelsPerMap - 1)
         {
             if (PlayerPrefs.GetInt("MaxMapPlayed", 0) <= map) PlayerPrefs.SetInt("MaxMapPlayed", map + 1);
         }
-        else if (level + 1 < levels.Count && levels[level + 1] == -1) levels[level + 1] = 0;
+        else if (level + 1 < levels.Count && levels[level + 1] == LevelProgress.Locked) levels[level + 1] = LevelProgress.Open;
 
         int score = gc.GetScore();
         float v = gc.TimePlay * 0.5f + score;
@@ -149,7 +149,7 @@ public sealed class GameBoard : Component
         if (v < gc.MinScore)
         {
             stars = 1;
-            if (known && levels[level] <= 0) levels[level] = 1;
+            if (known && levels[level] <= LevelProgress.Open) levels[level] = 1;
         }
         else if (v < gc.MaxScore)
         {
@@ -158,13 +158,13 @@ public sealed class GameBoard : Component
         }
         else
         {
-            stars = 3;
-            if (known) levels[level] = 3;
+            stars = LevelProgress.MaxStars;
+            if (known) levels[level] = LevelProgress.MaxStars;
         }
         SetStar(stars);
         PageLevelScript.SavePrefsMap(map, levels);
 
-        SoundController.Ins?.PlaySoundEffect(6);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.LevelWon);
         Reset();
         ShowScore(score);
         var result = Gameover?.transform.parent?.gameObject;
@@ -182,12 +182,12 @@ public sealed class GameBoard : Component
 
     public void SetStar(int numStar)
     {
-        for (int i = 0; i < Stars.Count && i < 3; i++) Stars[i].sprite = i < numStar ? StarOn : StarOff;
+        for (int i = 0; i < Stars.Count && i < LevelProgress.MaxStars; i++) Stars[i].sprite = i < numStar ? StarOn : StarOff;
     }
 
     private void HideStar()
     {
-        for (int i = 0; i < Stars.Count && i < 3; i++)
+        for (int i = 0; i < Stars.Count && i < LevelProgress.MaxStars; i++)
         {
             Stars[i].sprite = StarOff;
             Tweens.Kill(Stars[i].gameObject);
@@ -212,7 +212,7 @@ public sealed class GameBoard : Component
     public void ButtonNextClicked()
     {
         var gc = GameController.Instance;
-        if (gc == null || gc.Level > 18) SceneManager.LoadScene(GameScenes.Level);
+        if (gc == null || gc.Level >= Prefs.LevelsPerMap - 1) SceneManager.LoadScene(GameScenes.Level);
         else
         {
             gc.Level += 1;
@@ -223,7 +223,7 @@ public sealed class GameBoard : Component
         Time.timeScale = 1;
     }
 
-    private static void PlayClick() => SoundController.Ins?.PlaySoundEffect(0);
+    private static void PlayClick() => SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
 
     /// <summary>The footstep loop would sound on behind a panel when the walk was cut off by it.</summary>
     private static void StopFootsteps() => SoundController.Ins?.TatTiengBuocChan();
@@ -245,7 +245,7 @@ public sealed class GameBoard : Component
     /// <summary>The won stars pop in one after the other, on real time.</summary>
     private void PopStars(int won)
     {
-        for (int i = 0; i < Stars.Count && i < 3; i++)
+        for (int i = 0; i < Stars.Count && i < LevelProgress.MaxStars; i++)
         {
             var star = Stars[i];
             Tweens.Kill(star.gameObject);

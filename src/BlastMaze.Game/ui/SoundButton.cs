@@ -8,7 +8,7 @@ public sealed class SoundButton : Component
 
     protected override void Start()
     {
-        bool muted = PlayerPrefs.GetInt("Sound", 0) != 0;
+        bool muted = Prefs.IsMuted();
         AudioListener.pause = muted;
         var img = GetComponent<Image>();
         if (img != null) img.sprite = muted ? SoundOff : SoundOn;
@@ -16,15 +16,15 @@ public sealed class SoundButton : Component
 
     public void ButtonSoundClicked(Image img)
     {
-        SoundController.Ins?.PlaySoundEffect(0);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         Toggle(img, SoundOn, SoundOff);
     }
 
     /// <summary>Sound on becomes off and back: the stored setting, the button's picture and the global pause.</summary>
     public static void Toggle(Image img, Sprite? soundOn, Sprite? soundOff)
     {
-        bool wasMuted = PlayerPrefs.GetInt("Sound", 0) != 0;
-        PlayerPrefs.SetInt("Sound", wasMuted ? 0 : 1);
+        bool wasMuted = Prefs.IsMuted();
+        PlayerPrefs.SetInt(Prefs.Sound, wasMuted ? Prefs.SoundOn : Prefs.SoundMuted);
         img.sprite = wasMuted ? soundOn : soundOff;
         AudioListener.pause = !wasMuted;
     }

@@ -3,7 +3,7 @@ namespace BlastMaze.Game;
 /// <summary>
 /// The scene's sound: short effects by clip slot on a pool of sources that grows whenever every
 /// source is busy (so effects overlap), the player's footsteps on their own source, and the music.
-/// Slots: 0 click, 1 blast, 2 gift, 3 player hit, 6 level won.
+/// Callers name the slot by <see cref="SoundSlots"/> (0 click, 1 blast, 2 gift, 3 player hit, 6 level won).
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -21,14 +21,14 @@ public sealed class SoundController : Component
     protected override void Awake() => Ins = this;
 
     /// <summary>The remembered mute holds in every scene from its first frame.</summary>
-    protected override void Start() => AudioListener.pause = PlayerPrefs.GetInt("Sound", 0) != 0;
+    protected override void Start() => AudioListener.pause = Prefs.IsMuted();
 
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;
     }
 
-    /// <summary>Plays the clip of a slot once, on a free source.</summary>
+    /// <summary>Plays the clip of a slot (a <see cref="SoundSlots"/> value) once, on a free source.</summary>
     public void PlaySoundEffect(int index)
     {
         if (index < 0 || index >= Clips.Count || Clips[index] == null)
