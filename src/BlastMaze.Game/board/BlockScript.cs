@@ -10,7 +10,7 @@ public sealed class BlockScript : CellInfor
     public bool IsBom;
     public bool IsBurnEffect;
     /// <summary>-1 nothing, 0 to 5 a hidden gift's kind, 100 the exit.</summary>
-    public int IdGift = -1;
+    public int IdGift = GiftKinds.None;
 
     private SpriteRenderer? _renderer;
     public SpriteRenderer Renderer => _renderer ??= GetComponent<SpriteRenderer>()!;
@@ -28,7 +28,7 @@ public sealed class BlockScript : CellInfor
         Id = id;
         if (id == 1) gameObject.tag = "Ground";
         var gc = GameController.Instance!;
-        Renderer.sprite = gc.TileImgs.Count > 2 ? gc.TileImgs[2] : Renderer.sprite;
+        Renderer.sprite = gc.TileImgs.Count > TileValues.GroundSprite ? gc.TileImgs[TileValues.GroundSprite] : Renderer.sprite;
         Renderer.sortingOrder = -1;
     }
 

@@ -17,7 +17,7 @@ public sealed class BoardSurroundings : Component
         if (_done) return;
         var gc = GameController.Instance;
         var cam = Camera.main;
-        if (gc == null || cam == null || gc.NumCol <= 0 || gc.NumRow <= 0 || gc.Blocks.Length == 0 || gc.TileImgs.Count < 2) return;
+        if (gc == null || cam == null || gc.NumCol <= 0 || gc.NumRow <= 0 || gc.Blocks.Length == 0 || gc.TileImgs.Count <= TileValues.TreeSprite) return;
         _done = true;
 
         float b = gc.BlockSize, h = cam.orthographicSize, hw = h * cam.aspect;
@@ -30,7 +30,7 @@ public sealed class BoardSurroundings : Component
         int colMin = (int)MathF.Floor(viewLeft / b + 1e-3f), colMax = gc.NumCol;
         int rowMin = (int)MathF.Floor(-viewTop / b + 1e-3f), rowMax = gc.NumRow;
 
-        var tree = gc.TileImgs[1];
+        var tree = gc.TileImgs[TileValues.TreeSprite];
         for (int row = rowMin; row <= rowMax; row++)
             for (int col = colMin; col <= colMax; col++)
             {

@@ -16,9 +16,9 @@ public sealed class MapController : Component
         if (Instance == this) Instance = null;
     }
 
-    public BlockScript GetBlockByRowColl(int row, int coll) => GameController.Instance!.Blocks[row, coll];
+    public BlockScript GetBlockByRowColl(int row, int coll) => GameController.Instance!.Board.CellAt(row, coll);
 
-    public Vector3 GetPosByRowColl(int row, int coll) => GameController.Instance!.Blocks[row, coll].transform.position;
+    public Vector3 GetPosByRowColl(int row, int coll) => GameController.Instance!.Board.PositionOf(row, coll);
 
     internal static void ResetSlot() => Instance = null;
 }

@@ -59,7 +59,7 @@ public sealed class BomScript : CellInfor
         _burnt = true;
         CancelInvoke(nameof(CountDown));
         CancelInvoke(nameof(Burn));
-        SoundController.Ins?.PlaySoundEffect(1);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Blast);
         GameController.Instance?.SetBurnEffect(this);
         GameObject.Destroy(gameObject);
     }

@@ -82,28 +82,28 @@ public sealed class GiftScript : CellInfor
         {
             switch (IdGift)
             {
-                case 0:
+                case GiftKinds.FlameReach:
                     if (gc.BombSize < Limit) { gc.BombSize += 1; gc.UpdateBomSize(); }
                     break;
-                case 1:
+                case GiftKinds.Points:
                     gc.CongDiem(50, transform.position);
                     break;
-                case 2:
+                case GiftKinds.ExtraBomb:
                     if (gc.NumBomb < Limit) { gc.NumBomb += 1; gc.CurNumBomb += 1; gc.UpdateNumBomb(); }
                     break;
-                case 3:
+                case GiftKinds.ExtraLife:
                     if (gc.Life < Limit) { gc.Life += 1; gc.UpdateLife(); }
                     break;
-                case 4:
+                case GiftKinds.ExtraTime:
                     gc.TimePlay += 15f;
                     gc.UpdateTime();
                     break;
-                case 5:
+                case GiftKinds.Speed:
                     if (gc.NumSpeed < Limit) { gc.NumSpeed += 1; gc.UpdateSpeed(); }
                     break;
             }
         }
-        SoundController.Ins?.PlaySoundEffect(2);
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Gift);
         Pool.Return(gameObject);
     }
 

@@ -13,6 +13,7 @@ public static partial class GamePlayScene
         var root = new GameObject("GameController");
         root.AddComponent<MapController>();
         var controller = root.AddComponent<GameController>();
+        root.AddComponent<MatchKeys>();
         var gamePlay = new GameObject("GamePlay");
         var ctx = new GamePlayContext
         {
