@@ -16,6 +16,7 @@ public class BlastBenchmarks
     private const int Rows = 15, Cols = 31, Size = 5, Row = 7;
     private static readonly int[] BombColumns = { 3, 8, 13, 18, 23 };
 
+    private MatchFixture _match = null!;
     private HeadlessHost _host = null!;
     private GameController _gc = null!;
     private BomScript _first = null!;
@@ -23,23 +24,11 @@ public class BlastBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(GameScenes.Register, seed: 1);
-        _host.LoadScene(GameScenes.GamePlay);
-        _host.Step();
-        _host.Engine.MakeCurrent();
-        var grid = new int[Rows, Cols];
-        for (int r = 0; r < Rows; r++)
-            for (int c = 0; c < Cols; c++)
-                grid[r, c] = r == 0 || c == 0 || r == Rows - 1 || c == Cols - 1 ? 1 : 3;
-        grid[Rows - 2, Cols - 2] = 4; // the exit's brick, out of the blast's reach
-        _gc = GameController.Instance!;
-        Time.timeScale = 1;
-        _gc.GamePlay?.SetActive(true);
-        _gc.InitMap(Rows, Cols, grid, new LevelConfig(240, Array.Empty<int>(), Array.Empty<int>()));
-        _gc.SetNewGame();
-        ShopController.Instance?.gameObject.SetActive(false);
-        _gc.Player ??= new GameObject("PlayerStandIn").AddComponent<PlayerScript>();
-        _host.Step();
+        var grid = BoardText.Ringed(Rows, Cols);
+        grid[Rows - 2, Cols - 2] = BoardText.Brick; // the exit's brick, out of the blast's reach
+        _match = MatchFixture.FromGrid(grid, seed: 1);
+        _host = _match.Host;
+        _gc = _match.Controller;
     }
 
     [IterationSetup]
@@ -52,8 +41,8 @@ public class BlastBenchmarks
         BomScript? first = null;
         foreach (int col in BombColumns)
         {
-            _gc.Player!.Row = Row;
-            _gc.Player.Coll = col;
+            _match.Player.Row = Row;
+            _match.Player.Coll = col;
             _gc.SetBom();
             first ??= _gc.Blocks[Row, col].Bom;
         }
@@ -72,5 +61,5 @@ public class BlastBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _match.Dispose();
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BlastMaze.Game;
-using BlastMaze.PathReference;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Bench;
@@ -14,7 +13,7 @@ namespace BlastMaze.Bench;
 public class SearchBenchmarks
 {
     private const int Searches = 64;
-    private HeadlessHost? _host;
+    private MatchFixture? _match;
     private AStarNode[,] _nodes = new AStarNode[0, 0];
     private readonly AStarNode[] _starts = new AStarNode[Searches];
     private readonly AStarNode[] _goals = new AStarNode[Searches];
@@ -23,18 +22,8 @@ public class SearchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(GameScenes.Register);
-        _host.LoadScene(GameScenes.GamePlay);
-        _host.Step();
-        _host.Engine.MakeCurrent();
-        var rows = RealMaps.Board(RealMaps.Largest());
-        int numRow = rows.Length, numCol = rows[0].Length;
-        var grid = new int[numRow, numCol];
-        for (int r = 0; r < numRow; r++)
-            for (int c = 0; c < numCol; c++)
-                grid[r, c] = rows[r][c] switch { '#' => 1, 'B' => 4, _ => 3 };
-        var gc = GameController.Instance!;
-        gc.InitMap(numRow, numCol, grid, new LevelConfig(240, Array.Empty<int>(), Array.Empty<int>()));
+        _match = new MatchFixture(RealMaps.Board(RealMaps.Largest()));
+        var gc = _match.Controller;
         _nodes = MapController.Instance!.Nodes;
 
         // chasers stand on ground; the player may stand anywhere it can walk, bombs included
@@ -53,7 +42,7 @@ public class SearchBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host?.Dispose();
+    public void Cleanup() => _match?.Dispose();
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Searches)]
     public int PlainLists()

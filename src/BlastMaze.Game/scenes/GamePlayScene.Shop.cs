@@ -6,8 +6,6 @@ public static partial class GamePlayScene
 
     static partial void BuildShop(GamePlayContext ctx)
     {
-        // the match starts in the shop state held by the match screen; a scene without one still gets the state
-        if (GameObject.FindObjectOfType<GameBoard>(true) == null) new GameObject("GameBoard").AddComponent<GameBoard>();
         var shop = UiFactory.CreateStretched("Shop", ctx.ShopCanvas.transform);
         var controller = shop.gameObject.AddComponent<ShopController>();
         // the shade covers the board and takes every touch until the match starts

@@ -62,17 +62,6 @@ public sealed class HeadlessHost : IDisposable
         Step(Math.Max(frames, 0));
     }
 
-    /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/>; true when it held.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
     private void CheckExceptions()
     {
         if (!FailOnException || Engine.ExceptionCount == _checkedExceptions) return;

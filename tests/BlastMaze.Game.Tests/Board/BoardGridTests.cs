@@ -11,7 +11,7 @@ public sealed class BoardGridTests
     /// <summary>Row 1 holds every tile value 1 to 9 at column = value, then a second brick and a second ground cell.</summary>
     private static int[,] AllTiles()
     {
-        var g = TestBoard.Ringed(4, 13);
+        var g = BoardText.Ringed(4, 13);
         for (int v = 1; v <= 9; v++) g[1, v] = v;
         g[2, 3] = 4;
         return g;
@@ -29,7 +29,7 @@ public sealed class BoardGridTests
     [InlineData(9, 1, "Ground", -1, "free")]
     public void EachTileValueGivesItsKindTagDrawOrderAndList(int value, int id, string tag, int order, string list)
     {
-        using var board = new TestBoard(AllTiles());
+        using var board = MatchFixture.FromGrid(AllTiles());
         var gc = board.Controller;
         var cell = gc.Blocks[1, value];
         Assert.Equal((id, tag, order), (cell.Id, cell.gameObject.tag, cell.Renderer.sortingOrder));
@@ -57,7 +57,6 @@ public sealed class BoardGridTests
         host.Engine.MakeCurrent();
         PlayerPrefs.SetString("Tile", stored);
         var gc = GameController.Instance!;
-        TestBoard.EnsureMonsterTemplates(gc);
         gc.InitMap(4, 13, AllTiles(), new LevelConfig(240, Array.Empty<int>(), Array.Empty<int>()));
         Assert.Equal(host.Engine.Content.LoadSprites(folder), gc.TileImgs);
         Assert.Equal(warned, host.LogContains("is missing or incomplete; using the default tiles"));
@@ -66,7 +65,7 @@ public sealed class BoardGridTests
     [Fact]
     public void ListsRunRowByRowFromTheTopLeft()
     {
-        using var board = new TestBoard(AllTiles());
+        using var board = MatchFixture.FromGrid(AllTiles());
         var gc = board.Controller;
         Assert.Equal(new[] { (1, 4), (1, 5), (1, 6), (2, 3) }, gc.BrickCells.Select(b => (b.Row, b.Coll)));
         var free = gc.FreeCells.Select(b => (b.Row, b.Coll)).ToList();
@@ -80,7 +79,7 @@ public sealed class BoardGridTests
     [InlineData(3, 12, 8.00f, -2.24f)]
     public void CellCentresAndDepthFollowRowAndColumn(int row, int col, float x, float y)
     {
-        using var board = new TestBoard(AllTiles());
+        using var board = MatchFixture.FromGrid(AllTiles());
         var p = board.Controller.Blocks[row, col].transform.position;
         Assert.Equal(x, p.X, 4);
         Assert.Equal(y, p.Y, 4);
@@ -92,7 +91,7 @@ public sealed class BoardGridTests
     [Fact]
     public void AnElevenByThirteenBoardIsFramedBySixtyFiveTrees()
     {
-        using var board = new TestBoard(TestBoard.Ringed(11, 13, 4));
+        using var board = MatchFixture.FromGrid(BoardText.Ringed(11, 13, 4));
         var gc = board.Controller;
         var trees = board.Host.FindObjects<SpriteRenderer>().Where(r => r.gameObject.name == "Tree").ToList();
         Assert.Equal(65, trees.Count);
@@ -114,7 +113,7 @@ public sealed class BoardGridTests
     [Fact]
     public void EveryInnerCellHasItsFourNeighbourNodesAndTheRingHasNone()
     {
-        using var board = new TestBoard(TestBoard.Ringed(5, 6));
+        using var board = MatchFixture.FromGrid(BoardText.Ringed(5, 6));
         var nodes = MapController.Instance!.Nodes;
         Assert.Equal((5, 6), (nodes.GetLength(0), nodes.GetLength(1)));
         Assert.Equal(new[] { nodes[1, 2], nodes[3, 2], nodes[2, 3], nodes[2, 1] }, nodes[2, 2].Neighbors);
@@ -126,7 +125,7 @@ public sealed class BoardGridTests
     [Fact]
     public void ABombBlocksAGroundCellAndAFlameDoesNot()
     {
-        using var board = new TestBoard(AllTiles());
+        using var board = MatchFixture.FromGrid(AllTiles());
         var ground = board.Controller.Blocks[1, 3];
         Assert.True(ground.CheckCanMoveToThisCell());
         ground.IsBurnEffect = true;
@@ -142,7 +141,7 @@ public sealed class BoardGridTests
     [InlineData(6)]
     public void ABrokenBrickBecomesPlainGroundUnderEverything(int tile)
     {
-        using var board = new TestBoard(AllTiles());
+        using var board = MatchFixture.FromGrid(AllTiles());
         var gc = board.Controller;
         var brick = gc.Blocks[1, tile];
         brick.SetState(gc.FreeId);

@@ -88,7 +88,7 @@ public sealed class MatchControllerTests
     public void StarThresholdsComeFromTheMonstersAndTheTimeLeft(int monsters, int time, int min, int max)
     {
         var config = new LevelConfig(time, new[] { 0 }, Enumerable.Range(0, monsters).Select(i => i % 3));
-        using var board = new TestBoard(BrickField(), config);
+        using var board = MatchFixture.FromGrid(BrickField(), config);
         var gc = board.Controller;
         Assert.Equal((min, max), (gc.MinScore, gc.MaxScore));
         Assert.Equal($"0/{monsters}", gc.NumMonsterView!.text);
@@ -98,7 +98,7 @@ public sealed class MatchControllerTests
     /// <summary>Bricks everywhere but the start and one ground cell beside it.</summary>
     private static int[,] BrickField()
     {
-        var g = TestBoard.Ringed(7, 9, 4);
+        var g = BoardText.Ringed(7, 9, 4);
         g[1, 1] = 3;
         g[1, 2] = 3;
         return g;
@@ -121,7 +121,7 @@ public sealed class MatchControllerTests
     {
         // kind 7 has no template: only the two placed monsters have to die before the exit opens
         var config = new LevelConfig(240, new[] { 0 }, new[] { 0, 7, 1 });
-        using var board = new TestBoard(BrickField(), config);
+        using var board = MatchFixture.FromGrid(BrickField(), config);
         var gc = board.Controller;
         Assert.Equal(2, gc.Monsters.Count);
         Assert.Equal(2, gc.NumMonster);

@@ -10,16 +10,11 @@ public sealed class MatchStartTests
     [Fact]
     public void PlayButtonBuildsTheFirstLevelAndStartsItsClock()
     {
-        using var host = GameHosts.Create();
-        host.Engine.MakeCurrent();
-        PlayerPrefs.SetInt("Map", 0);
-        PlayerPrefs.SetString("Level", "0");
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
-        Assert.Equal(BoardStates.Shop, GameBoard.Instance!.GetState());
-        var gc = GameController.Instance!;
-        TestBoard.EnsureMonsterTemplates(gc);
-        var shop = ShopController.Instance!;
+        using var match = MatchFixture.AtShop(map: 0, level: "0");
+        var host = match.Host;
+        Assert.Equal(BoardStates.Shop, match.Board.GetState());
+        var gc = match.Controller;
+        var shop = match.Shop;
 
         host.Click("ButtonPlay");
 
@@ -37,11 +32,10 @@ public sealed class MatchStartTests
         Assert.All(gc.Monsters, m => Assert.Equal(gc.FreeId, gc.Blocks[m.Row, m.Coll].Id));
         for (int i = 0; i < 3; i++)
             Assert.Equal(gc.Monsters[i].GetComponent<BasicMonter>() != null ? "MonsterAI" : i.ToString(), gc.Monsters[i].gameObject.name);
-        if (gc.Player != null)
-        {
-            Assert.Equal((1, 1), (gc.Player.Row, gc.Player.Coll));
-            Assert.Same(gc.Blocks[1, 1], gc.Player.NextBlock);
-        }
+        var player = gc.Player;
+        Assert.NotNull(player);
+        Assert.Equal((1, 1), (player.Row, player.Coll));
+        Assert.Same(gc.Blocks[1, 1], player.NextBlock);
 
         Assert.Equal("0/3", gc.NumMonsterView!.text);
         // the level's 240 s, less the few frames that the display refreshes and the clock have counted
@@ -57,14 +51,9 @@ public sealed class MatchStartTests
     [Fact]
     public void BoughtTimeAndBombsCountFromTheLevelsOwnTime()
     {
-        using var host = GameHosts.Create();
-        host.Engine.MakeCurrent();
-        PlayerPrefs.SetInt("Map", 0);
-        PlayerPrefs.SetString("Level", "0");
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
-        TestBoard.EnsureMonsterTemplates(GameController.Instance!);
-        var shop = ShopController.Instance!;
+        using var match = MatchFixture.AtShop(map: 0, level: "0");
+        var host = match.Host;
+        var shop = match.Shop;
         shop.Time = 3;
         shop.NumBomb = 3;
         shop.BombSize = 2;

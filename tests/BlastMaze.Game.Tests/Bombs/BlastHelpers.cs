@@ -1,5 +1,3 @@
-using BlastMaze.Game;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Bombs;
@@ -13,17 +11,10 @@ public static class BlastHelpers
     /// <summary>Moves the player's cell to (row, col) and lays a bomb there the way Space does.</summary>
     public static void LayBomb(this MatchFixture f, int row, int col)
     {
-        var gc = f.Controller;
-        var player = gc.Player;
-        if (player == null)
-        {
-            // no character in the scene yet: a bare record stands for it
-            player = new GameObject("PlayerStandIn").AddComponent<PlayerScript>();
-            gc.Player = player;
-        }
+        var player = f.Player;
         player.Row = row;
         player.Coll = col;
-        gc.SetBom();
+        f.Controller.SetBom();
     }
 
     /// <summary>Every flame piece now on the board, in the order it was laid.</summary>

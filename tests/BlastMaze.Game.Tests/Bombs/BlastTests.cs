@@ -93,7 +93,7 @@ public sealed class BlastTests
         f.LayBomb(4, 4);                 // first, bursts first
         f.Host.StepSeconds(0.5f);
         f.LayBomb(2, 4);                 // two cells above it
-        f.Host.StepUntil(() => f.Flames().Count > 0);
+        f.Host.StepUntil(() => f.Flames().Count > 0, 600, "the first flame");
 
         var order = f.Flames().Select(p => (p.Row, p.Coll)).ToList();
         // first blast: centre, then its up ray reaches the bomb at (2,4) after one piece

@@ -45,7 +45,7 @@ public sealed class LayingTests
         Assert.Equal(0, gc.CurNumBomb);
 
         int most = 0;
-        f.Host.StepUntil(() => { most = Math.Max(most, gc.CurNumBomb); return Bombs(f).Count == 0; }, 300);
+        f.Host.StepUntil(() => { most = Math.Max(most, gc.CurNumBomb); return Bombs(f).Count == 0; }, 300, "every bomb to burst");
         Assert.Equal(2, gc.CurNumBomb);
         Assert.Equal(2, most);
 

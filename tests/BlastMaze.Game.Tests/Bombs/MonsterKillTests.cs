@@ -31,7 +31,7 @@ public sealed class MonsterKillTests
         Assert.Equal(between.Y, effect.transform.position.Y, 3);
 
         // the effect goes back to the pool when its animation ends
-        Assert.True(f.Host.StepUntil(() => !effect.activeSelf, 120));
+        f.Host.StepUntil(() => !effect.activeSelf, 120, "the kill effect to go back to the pool");
         Assert.True(f.Host.Engine.Pool.IsPooled(effect));
     }
 

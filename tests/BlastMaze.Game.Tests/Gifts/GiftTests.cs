@@ -120,7 +120,8 @@ public sealed class GiftTests
 
         Assert.Equal(inHandAfter, gc.CurNumBomb);
         Assert.Equal(capacityAfter, gc.NumBomb);
-        if (gc.NumBombView != null) Assert.Equal(capacityAfter.ToString(), gc.NumBombView.text);
+        Assert.NotNull(gc.NumBombView);
+        Assert.Equal(capacityAfter.ToString(), gc.NumBombView.text);
     }
 
     [Fact]

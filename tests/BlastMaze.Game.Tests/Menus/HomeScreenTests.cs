@@ -114,18 +114,13 @@ public sealed class HomeScreenTests
     [InlineData("NoSuchSet")]
     public void AStoredTileSetThatIsNoSetDressesTheBoardWithTheDefaultTiles(string tile)
     {
-        using var host = GameHosts.Create();
-        PlayerPrefs.SetString("Tile", tile);
-        PlayerPrefs.SetInt("Map", 0);
-        PlayerPrefs.SetString("Level", "0");
-        host.FailOnException = true;
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
+        using var match = MatchFixture.AtShop(map: 0, level: "0", prefs: () => PlayerPrefs.SetString("Tile", tile));
+        var host = match.Host;
         host.Click("ButtonPlay");
-        var gc = GameController.Instance!;
+        var gc = match.Controller;
         Assert.True(gc.TileImgs.Count >= 9);
         Assert.Equal(GameScenes.GamePlay, host.Engine.Scenes.ActiveScene.name);
-        Assert.Equal(BoardStates.Playing, GameBoard.Instance!.GetState());
+        Assert.Equal(BoardStates.Playing, match.Board.GetState());
     }
 
     [Fact]

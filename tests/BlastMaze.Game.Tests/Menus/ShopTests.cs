@@ -6,15 +6,11 @@ namespace BlastMaze.Game.Tests.Menus;
 [Collection(EngineCollection.Name)]
 public sealed class ShopTests
 {
-    private static HeadlessHost OpenShop(int coins)
+    private static MatchFixture OpenShop(int coins)
     {
-        var host = GameHosts.Create();
-        PlayerPrefs.SetInt("TotalCoin", coins);
-        PlayerPrefs.SetInt("Map", 0);
-        PlayerPrefs.SetString("Level", "0");
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step(2);
-        return host;
+        var match = MatchFixture.AtShop(map: 0, level: "0", prefs: () => PlayerPrefs.SetInt("TotalCoin", coins));
+        match.Host.Step();
+        return match;
     }
 
     private static PowerScript Row(HeadlessHost host, PowerTypes type) =>
@@ -25,7 +21,8 @@ public sealed class ShopTests
     [Fact]
     public void AtTheCeilingTheShopSaysMaxValueEvenWithAnEmptyWallet()
     {
-        using var host = OpenShop(0);
+        using var match = OpenShop(0);
+        var host = match.Host;
         ShopController.Instance!.Speed = 5;
         Row(host, PowerTypes.Speed).ButtonAddClicked();
         Assert.Equal("Max value!", Warning());
@@ -36,7 +33,8 @@ public sealed class ShopTests
     public void AWalletOfExactlyThePriceBuysAStepAndSellingItBackRefundsItFully()
     {
         int price = GamePlayScene.ShopValues.TimePrice;
-        using var host = OpenShop(price);
+        using var match = OpenShop(price);
+        var host = match.Host;
         var row = Row(host, PowerTypes.Time);
         host.Click("ButtonAdd", row.gameObject);
         Assert.Equal(1, ShopController.Instance!.Time);
@@ -62,7 +60,8 @@ public sealed class ShopTests
     [InlineData(PowerTypes.Time)]
     public void SellingBelowTheFloorSaysMinValue(PowerTypes type)
     {
-        using var host = OpenShop(500);
+        using var match = OpenShop(500);
+        var host = match.Host;
         Row(host, type).ButtonSubClicked();
         Assert.Equal("Min value!", Warning());
         Assert.Equal(500, PlayerPrefs.GetInt("TotalCoin"));
@@ -71,7 +70,8 @@ public sealed class ShopTests
     [Fact]
     public void ABoostCostsTwoHundredCoins()
     {
-        using var host = OpenShop(199);
+        using var match = OpenShop(199);
+        var host = match.Host;
         var seeThrough = host.FindObjects<SingleUseItem>().Single(i => i.SingleUseType == SingleUseTypes.XuyenThau);
         seeThrough.ButtonCongClick();
         Assert.Equal("Not enough coin!", Warning());
@@ -86,7 +86,8 @@ public sealed class ShopTests
     [Fact]
     public void AReplayStartsFromTheInitialUpgradesWhileWalletAndStockKeepTheirValues()
     {
-        using var host = OpenShop(1000);
+        using var match = OpenShop(1000);
+        var host = match.Host;
         Row(host, PowerTypes.BombSize).ButtonAddClicked();
         host.FindObjects<SingleUseItem>().Single(i => i.SingleUseType == SingleUseTypes.DongBang).ButtonCongClick();
         int wallet = PlayerPrefs.GetInt("TotalCoin");

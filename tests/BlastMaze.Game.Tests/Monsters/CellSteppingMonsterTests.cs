@@ -28,7 +28,7 @@ public sealed class CellSteppingMonsterTests
     {
         using var match = new MatchFixture(Corridor);
         var monster = match.Spawn<MonsterScript>(1, 1, kind);
-        Assert.True(match.Host.StepUntil(() => monster.IsComplete, 60), "never set off");
+        match.Host.StepUntil(() => monster.IsComplete, 60, "the monster to finish its first step");
 
         // from the first cell to the last: moving every frame, never standing at a centre
         float lastX = monster.transform.position.X;
@@ -48,7 +48,7 @@ public sealed class CellSteppingMonsterTests
         Assert.Equal(1, monster.Row);
 
         // at the end it stands until a draw gives the way back
-        Assert.True(match.Host.StepUntil(() => monster.IsComplete, 120), "never turned back");
+        match.Host.StepUntil(() => monster.IsComplete, 120, "the monster to turn back");
         Assert.Equal(0, monster.Direct);
         match.Host.StepSeconds(monster.MoveSpeed * 1.5f);
         Assert.True(monster.transform.position.X < MatchFixture.CellCentre(1, 4).X + 0.01f);
@@ -136,15 +136,14 @@ public sealed class CellSteppingMonsterTests
         match.Spawn<MonsterScript>(1, 1, kind);
         var go = match.Controller.Monsters[^1].gameObject;
         var start = MatchFixture.CellCentre(1, 1);
-        Assert.True(match.Host.StepUntil(() => go.transform.position.X > start.X + 0.02f, 120), "never set off");
+        match.Host.StepUntil(() => go.transform.position.X > start.X + 0.02f, 120, "the monster to set off");
 
         match.Cell(1, 2).IsBom = true;
         var bombCentre = MatchFixture.CellCentre(1, 2);
         // a glider takes its next cell within 0.01 of a centre
-        Assert.True(match.Host.StepUntil(() => MonsterSpawn.PlaneDistance(go.transform.position, bombCentre) < 0.011f, 180),
-            $"stopped at x {go.transform.position.X}");
+        match.Host.StepUntil(() => MonsterSpawn.PlaneDistance(go.transform.position, bombCentre) < 0.011f, 180, "the monster to stop at the bomb's centre", () => $"stopped at x {go.transform.position.X}");
         // from the bomb's cell the next cell is tested as usual: on it goes
-        Assert.True(match.Host.StepUntil(() => go.transform.position.X > bombCentre.X + 0.05f, 180), "stuck on the bomb");
+        match.Host.StepUntil(() => go.transform.position.X > bombCentre.X + 0.05f, 180, "the monster to walk on past the bomb");
     }
 
     [Theory]
@@ -157,7 +156,7 @@ public sealed class CellSteppingMonsterTests
         match.Spawn<MonsterScript>(1, 1, kind);
         var go = match.Controller.Monsters[^1].gameObject;
         var start = MatchFixture.CellCentre(1, 1);
-        Assert.True(match.Host.StepUntil(() => go.transform.position.X > start.X + 0.1f, 120), "never set off");
+        match.Host.StepUntil(() => go.transform.position.X > start.X + 0.1f, 120, "the monster to set off");
 
         Time.timeScale = 0;
         var held = go.transform.position;
@@ -167,6 +166,6 @@ public sealed class CellSteppingMonsterTests
         Time.timeScale = 1;
         match.Host.Step(3);
         Assert.True(go.transform.position.X > held.X);
-        Assert.True(match.Host.StepUntil(() => MonsterSpawn.PlaneDistance(go.transform.position, MatchFixture.CellCentre(1, 2)) < 0.02f, 180));
+        match.Host.StepUntil(() => MonsterSpawn.PlaneDistance(go.transform.position, MatchFixture.CellCentre(1, 2)) < 0.02f, 180, "the monster to reach the centre of cell 1,2");
     }
 }

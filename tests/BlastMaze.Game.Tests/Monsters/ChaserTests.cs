@@ -20,15 +20,15 @@ public sealed class ChaserTests
         });
         match.PlacePlayer(2, 5);
         var chaser = match.Spawn<AStarMonster>(2, 3, GamePlayScene.ChaserKind);
-        Assert.True(match.Host.StepUntil(() => chaser.SearchCount > 0, 60 * 10), "never searched");
+        match.Host.StepUntil(() => chaser.SearchCount > 0, 60 * 10, "the chaser's first search");
         Assert.Equal(new[] { (2, 1), (2, 2), (2, 3), (2, 4), (2, 5) }, chaser.Paths.Select(b => (b.Row, b.Coll)));
 
         float furthest = 0;
-        Assert.True(match.Host.StepUntil(() =>
+        match.Host.StepUntil(() =>
         {
             furthest = MathF.Max(furthest, chaser.transform.position.X);
             return chaser.Paths.Count == 0;
-        }, 60 * 10), "kept the path");
+        }, 60 * 10, "the chaser to drop its path");
         Assert.True(MonsterSpawn.PlaneDistance(chaser.transform.position, MatchFixture.CellCentre(2, 3)) < 0.011f);
         Assert.True(furthest < MatchFixture.CellCentre(2, 3).X + 0.011f, $"went on to x {furthest}");
         // it wandered off the only way open, back toward the junction
@@ -101,6 +101,6 @@ public sealed class ChaserTests
         var player = match.PlacePlayer(5, 7);
         var chaser = match.Spawn<AStarMonster>(1, 1, GamePlayScene.ChaserKind);
         // a wanderer's random walk would take far longer to cross the board corner to corner
-        Assert.True(match.Host.StepUntil(() => (chaser.Row, chaser.Coll) == (player.Row, player.Coll), 60 * 20), "never reached the player");
+        match.Host.StepUntil(() => (chaser.Row, chaser.Coll) == (player.Row, player.Coll), 60 * 20, "the chaser to reach the player's cell");
     }
 }

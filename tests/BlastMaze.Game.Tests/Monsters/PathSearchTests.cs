@@ -1,7 +1,6 @@
 using System.Numerics;
 using BlastMaze.Runtime;
 using BlastMaze.Game.Tests.Support;
-using BlastMaze.PathReference;
 
 namespace BlastMaze.Game.Tests.Monsters;
 

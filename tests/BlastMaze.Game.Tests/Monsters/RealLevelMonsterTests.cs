@@ -12,13 +12,10 @@ public sealed class RealLevelMonsterTests
     [InlineData(4, "19")]
     public void ALevelStartedFromTheShopHasItsMonstersOfTheTableAllOnTheMove(int map, string level)
     {
-        using var host = GameHosts.Create();
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
-        PlayerPrefs.SetInt("Map", map);
-        PlayerPrefs.SetString("Level", level);
-        ShopController.Instance!.PlayNow();
-        var gc = GameController.Instance!;
+        using var match = MatchFixture.AtShop(map, level);
+        var host = match.Host;
+        match.Shop.PlayNow();
+        var gc = match.Controller;
         var kinds = gc.CurrentLevelConfig!.Monsters;
         Assert.Equal(kinds.Count, gc.Monsters.Count);
         for (int i = 0; i < kinds.Count; i++)

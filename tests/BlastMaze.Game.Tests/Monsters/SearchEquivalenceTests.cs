@@ -1,6 +1,5 @@
 using BlastMaze.Runtime;
 using BlastMaze.Game.Tests.Support;
-using BlastMaze.PathReference;
 
 namespace BlastMaze.Game.Tests.Monsters;
 

@@ -74,7 +74,7 @@ public sealed class AvatarTests
         // a second final hit does nothing: the match is no longer playing
         m.Avatar.KillPlayer();
         Assert.Equal(BoardStates.None, m.State);
-        Assert.True(m.Host.StepUntil(() => m.State == BoardStates.Gameover, 240));
+        m.Host.StepUntil(() => m.State == BoardStates.Gameover, 240, "the game-over panel");
         Assert.True(GameBoard.Instance!.Gameover!.activeInHierarchy);
         // a dead avatar does not walk
         Assert.False(m.Walk.Move(MoveDirection.Right));
@@ -86,7 +86,7 @@ public sealed class AvatarTests
         using var m = new PlayerMatch(Open);
         var die = m.Host.FindAny("Die")!.GetComponent<PlayerDie>()!;
         die.Gameover();
-        Assert.True(m.Host.StepUntil(() => m.State == BoardStates.Gameover, 120));
+        m.Host.StepUntil(() => m.State == BoardStates.Gameover, 120, "the game-over panel");
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class AvatarTests
         Assert.Equal(BoardStates.Playing, m.State);
         m.Gc.CurNumMonster = 1;
         // the next physics step
-        Assert.True(m.Host.StepUntil(() => m.State == BoardStates.None, 3));
+        m.Host.StepUntil(() => m.State == BoardStates.None, 3, "the match to leave play");
         Assert.False(exit.GetComponent<Collider2D>()!.enabled);
         m.Host.StepSeconds(0.9f);
         Assert.Equal(exit.transform.position.X, m.Pos.X, 4);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
@@ -12,7 +11,7 @@ public sealed class PlayerMatch : IDisposable
     public MatchFixture Match { get; }
     public HeadlessHost Host => Match.Host;
     public GameController Gc => Match.Controller;
-    public PlayerScript Avatar => Gc.Player!;
+    public PlayerScript Avatar => Match.Player;
     public PlayerController Walk => Avatar.GetComponent<PlayerController>()!;
     public JoytickControl Joy => Gc.JoyTick!;
     public Vector3 Pos => Avatar.transform.position;

@@ -32,10 +32,10 @@ public sealed class EffectsTests
         Assert.False(score.IsFading);
         Assert.Equal(1f, text.color.a);
 
-        Assert.True(match.Host.StepUntil(() => score.IsFading, 60));
+        match.Host.StepUntil(() => score.IsFading, 60, "the score popup to fade");
         match.Host.Step(3);
         Assert.True(text.color.a < 0.8f);
-        Assert.True(match.Host.StepUntil(() => !popup.activeSelf, 60));
+        match.Host.StepUntil(() => !popup.activeSelf, 60, "the score popup to go");
         Assert.True(Engine.Current.Pool.IsPooled(popup));
 
         match.Controller.CongDiem(5, MatchFixture.CellCentre(1, 1));
@@ -68,7 +68,7 @@ public sealed class EffectsTests
         Assert.True(animator.StateTime < 0.05f);
         match.Host.StepSeconds(1f);
         Assert.True(warning.gameObject.activeSelf);
-        Assert.True(match.Host.StepUntil(() => !warning.gameObject.activeSelf, 90));
+        match.Host.StepUntil(() => !warning.gameObject.activeSelf, 90, "the warning to go");
     }
 
     [Fact]
@@ -78,13 +78,13 @@ public sealed class EffectsTests
         PlayerPrefs.SetInt("Score", 40);
         match.Controller.SetWin();
         var board = GameBoard.Instance!;
-        Assert.True(match.Host.StepUntil(() => board.Complete!.activeSelf, 120));
+        match.Host.StepUntil(() => board.Complete!.activeSelf, 120, "the win panel to show");
         var confetti = board.Complete!.GetComponentInChildren<ParticleSystem>()!;
         match.Host.Step();
         Assert.Equal(1f, Time.timeScale);
         AdvancesOneFramePerStep(match, confetti);
 
-        Assert.True(match.Host.StepUntil(() => board.GetState() == BoardStates.Complete, 30));
+        match.Host.StepUntil(() => board.GetState() == BoardStates.Complete, 30, "the win panel");
         Assert.Equal(0f, Time.timeScale);
         AdvancesOneFramePerStep(match, confetti);
         Assert.True(confetti.particleCount > 0);

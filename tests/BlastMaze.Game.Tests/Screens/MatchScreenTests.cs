@@ -42,7 +42,7 @@ public sealed class MatchScreenTests
         match.Controller.TimePlay = timeLeft;
         match.Controller.SetWin();
         Assert.Equal(BoardStates.None, Screen.GetState());
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Complete, 120));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.Complete, 120, "the win panel");
     }
 
     private static int[] StarsShown() =>
@@ -87,11 +87,11 @@ public sealed class MatchScreenTests
         using var match = StartMatch();
         var host = match.Host;
         host.Click("ButtonPause");
-        Assert.True(host.StepUntil(() => Screen.GetState() == BoardStates.Pause, 20));
+        host.StepUntil(() => Screen.GetState() == BoardStates.Pause, 20, "the pause panel");
 
         host.Click(button);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20));
+        host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20, "the match to play again");
         Assert.False(Screen.GameBoardObj!.activeSelf);
         float timeLeft = match.Controller.TimePlay;
         host.Step(30);
@@ -110,7 +110,7 @@ public sealed class MatchScreenTests
         Assert.Equal(0f, Time.timeScale);
 
         Screen.ButtonResumeClicked();
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20, "the match to play again");
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Screen.GameBoardObj!.activeSelf);
     }
@@ -172,7 +172,7 @@ public sealed class MatchScreenTests
         PlayerPrefs.SetInt("Score", 200);
         match.Controller.TimePlay = 100;
         match.Controller.SetWin();
-        Assert.True(match.Host.StepUntil(() => Screen.Complete!.activeSelf, 120));
+        match.Host.StepUntil(() => Screen.Complete!.activeSelf, 120, "the win panel to show");
         var scales = new List<float[]>();
         var texts = new List<int>();
         for (int i = 0; i < 80; i++)
@@ -199,9 +199,9 @@ public sealed class MatchScreenTests
         exit.transform.position = MatchFixture.CellCentre(1, 2);
         exit.SetActive(true);
         match.Host.KeyDown(KeyCode.RightArrow);
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.None, 120));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.None, 120, "the match to leave play");
         match.Host.KeyUp(KeyCode.RightArrow);
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Complete, 120));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.Complete, 120, "the win panel");
 
         // no monsters: thresholds 5 and 159; about 239 s left and 30 points give v near 149.5
         Assert.Equal(new[] { 1, 1, 0 }, StarsShown());
@@ -256,7 +256,7 @@ public sealed class MatchScreenTests
         match.Controller.TimePlay = 0;
         match.Host.Step();
         Assert.Equal(BoardStates.None, Screen.GetState());
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Gameover, 30));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.Gameover, 30, "the game-over panel");
         Assert.Equal(0f, Time.timeScale);
         Assert.True(Screen.Gameover!.activeSelf);
         Assert.False(Screen.Complete!.activeSelf);
@@ -283,7 +283,7 @@ public sealed class MatchScreenTests
         else
         {
             match.Controller.TimePlay = 0;
-            Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Gameover, 30));
+            match.Host.StepUntil(() => Screen.GetState() == BoardStates.Gameover, 30, "the game-over panel");
         }
         Assert.Equal(0f, Time.timeScale);
 
@@ -299,7 +299,7 @@ public sealed class MatchScreenTests
     {
         using var match = StartMatch();
         match.Host.Click("ButtonPause");
-        Assert.True(match.Host.StepUntil(() => Screen.GetState() == BoardStates.Pause, 20));
+        match.Host.StepUntil(() => Screen.GetState() == BoardStates.Pause, 20, "the pause panel");
         match.Host.Click("PauseReplay");
         Assert.Equal(GameScenes.GamePlay, SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);

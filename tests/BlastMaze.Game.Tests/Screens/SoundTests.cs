@@ -81,14 +81,14 @@ public sealed class SoundTests
 
         if (panel == BoardStates.Pause) host.PressKey(KeyCode.Escape);
         else match.Controller.TimePlay = 0;
-        Assert.True(host.StepUntil(() => GameBoard.Instance!.GetState() == panel, 60));
+        host.StepUntil(() => GameBoard.Instance!.GetState() == panel, 60, $"the {panel} panel");
         host.StepSeconds(2);
         // the key is still held: nothing walks behind the panel, so nothing may step either
         Assert.False(Sound.TiengBuocChan.isPlaying);
 
         if (panel != BoardStates.Pause) return;
         host.Click("PauseResume");
-        Assert.True(host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Playing, 60));
+        host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Playing, 60, "the match to play again");
         host.Step(2);
         Assert.True(Sound.TiengBuocChan.isPlaying);
     }
@@ -108,16 +108,12 @@ public sealed class SoundTests
     [InlineData(0, false)]
     public void TheMatchStartsWithTheRememberedMute(int sound, bool muted)
     {
-        using var host = GameHosts.Create();
-        PlayerPrefs.SetInt("Sound", sound);
-        PlayerPrefs.SetInt("Map", 0);
-        PlayerPrefs.SetString("Level", "0");
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
+        using var match = MatchFixture.AtShop(map: 0, level: "0", prefs: () => PlayerPrefs.SetInt("Sound", sound));
+        var host = match.Host;
         Assert.Contains(host.Audio.Plays, p => p.Clip == "music_match" && p.Loop);
-        ShopController.Instance!.PlayNow();
+        match.Shop.PlayNow();
         host.Step();
-        Assert.Equal(BoardStates.Playing, GameBoard.Instance!.GetState());
+        Assert.Equal(BoardStates.Playing, match.Board.GetState());
         Assert.Equal(muted, AudioListener.pause);
         Assert.Equal(muted, host.Audio.Paused);
     }
@@ -128,7 +124,7 @@ public sealed class SoundTests
         using var match = new MatchFixture(Board);
         var host = match.Host;
         host.Click("ButtonPause");
-        Assert.True(host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Pause, 20));
+        host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Pause, 20, "the pause panel");
         var button = host.Find("PauseSound")!;
         var toggle = button.GetComponent<SoundButton>()!;
         var image = button.GetComponent<Image>()!;

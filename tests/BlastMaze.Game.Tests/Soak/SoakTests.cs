@@ -1,5 +1,4 @@
 using BlastMaze.Game.Tests.Support;
-using BlastMaze.Soak;
 
 namespace BlastMaze.Game.Tests.Soak;
 

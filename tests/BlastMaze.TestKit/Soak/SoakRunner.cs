@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace BlastMaze.Soak;
+namespace BlastMaze.TestKit;
 
 /// <summary>
 /// Plays whole matches in one headless game session, the way a player goes through the screens:
@@ -104,7 +104,7 @@ public sealed class SoakRunner
         }
         var item = page.LevelsItem[level].gameObject;
         if (!ClickObject(item)) return;
-        if (!_host.StepUntil(() => _host.Engine.Scenes.ActiveScene.name == GameScenes.GamePlay, FrameCap))
+        if (!StepUntil(() => _host.Engine.Scenes.ActiveScene.name == GameScenes.GamePlay, FrameCap))
             Recover("the level did not open");
     }
 
@@ -112,7 +112,7 @@ public sealed class SoakRunner
     {
         var board = GameBoard.Instance;
         if (board == null) { Recover("no match screen"); return; }
-        if (!_host.StepUntil(() => board.GetState() == BoardStates.Shop, 30)) { Recover("the match did not open in the shop"); return; }
+        if (!StepUntil(() => board.GetState() == BoardStates.Shop, 30)) { Recover("the match did not open in the shop"); return; }
         Shop();
         if (_host.Engine.Scenes.ActiveScene.name != GameScenes.GamePlay || board.GetState() == BoardStates.Shop) return;
 
@@ -201,6 +201,17 @@ public sealed class SoakRunner
             if (_host.Engine.ExceptionCount > before && _options.StopOnFault)
                 throw new InvalidOperationException($"fault in match {_report.Matches + 1}: {Situation()}\n{_host.Engine.Exceptions[^1]}");
         }
+    }
+
+    /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/>; false when it never did (the driver then recovers).</summary>
+    private bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(1);
+        }
+        return condition();
     }
 
     /// <summary>The character stands on ground: a cell of stone or brick under it is a fault of the walk.</summary>

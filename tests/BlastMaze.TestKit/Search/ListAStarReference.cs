@@ -1,6 +1,6 @@
 using BlastMaze.Game;
 
-namespace BlastMaze.PathReference;
+namespace BlastMaze.TestKit;
 
 /// <summary>
 /// The chaser's search written the plain way, as the reference that the game's search must match

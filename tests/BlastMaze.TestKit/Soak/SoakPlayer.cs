@@ -1,4 +1,4 @@
-namespace BlastMaze.Soak;
+namespace BlastMaze.TestKit;
 
 /// <summary>
 /// A seeded, sensible player for one match: it walks with the arrow keys (through the joystick's

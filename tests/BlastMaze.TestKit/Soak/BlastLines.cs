@@ -1,4 +1,4 @@
-namespace BlastMaze.Soak;
+namespace BlastMaze.TestKit;
 
 /// <summary>
 /// What the soak player reads off the board: the cells that the bombs lying now (and the flames

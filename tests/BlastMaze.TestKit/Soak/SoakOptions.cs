@@ -1,4 +1,4 @@
-namespace BlastMaze.Soak;
+namespace BlastMaze.TestKit;
 
 /// <summary>How long and how the soak plays.</summary>
 public sealed class SoakOptions

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace BlastMaze.Soak;
+namespace BlastMaze.TestKit;
 
 /// <summary>The counts of a soak run and the trend of live objects and memory from its first tenth to its last.</summary>
 public sealed class SoakReport

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BlastMaze.Runtime;
 
-namespace BlastMaze.PathReference;
+namespace BlastMaze.TestKit;
 
 /// <summary>The shipped level maps as fixture boards ('#' stone, '.' ground, 'B' brick, 'P' start).</summary>
 public static class RealMaps
