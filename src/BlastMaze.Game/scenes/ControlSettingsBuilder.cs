@@ -36,7 +36,7 @@ public static class ControlSettingsBuilder
             var button = mark.gameObject.AddComponent<Button>();
             button.onClick.AddListener(() =>
             {
-                SoundController.Ins?.PlaySoundEffect(0);
+                SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
                 chooser.ButtonClick(chosen);
             });
         }
@@ -59,7 +59,7 @@ public static class ControlSettingsBuilder
         style.CharacterName = name;
         void Switch()
         {
-            SoundController.Ins?.PlaySoundEffect(0);
+            SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
             style.ButtonBack();
         }
         view.gameObject.AddComponent<Button>().onClick.AddListener(Switch);

@@ -3,6 +3,7 @@ namespace BlastMaze.Game;
 /// <summary>
 /// The art gallery ("--scene Gallery"): every animation of the game playing at once, the
 /// characters and monsters switching skin every two seconds, so the art can be judged moving.
+/// Each animation plays at its match rate (<see cref="GamePlayTuning"/>).
 /// </summary>
 public static class GalleryScene
 {
@@ -23,33 +24,34 @@ public static class GalleryScene
             var data = new SkeletonData(who);
             foreach (var skin in Skins)
             {
-                data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{who}/{skin}/idle", 8));
-                data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{who}/{skin}/move", 12));
+                data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{who}/{skin}/idle", GamePlayTuning.PlayerIdleFps));
+                data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{who}/{skin}/move", GamePlayTuning.PlayerMoveFps));
             }
             AddSkeleton(who + " idle", data, "idle", slot++);
             AddSkeleton(who + " move", data, "move", slot++);
-            AddFrames(who + " Die", content.Clip("Die", $"Sprites/Player/{who}/Die", 12), slot++);
+            AddFrames(who + " Die", content.Clip("Die", $"Sprites/Player/{who}/Die", GamePlayTuning.PlayerDieFps), slot++);
         }
-        AddFrames("Protect", content.Clip("Protect", "Sprites/Player/Protect", 10), slot++);
+        AddFrames("Protect", content.Clip("Protect", "Sprites/Player/Protect", GamePlayTuning.ProtectFps), slot++);
 
-        foreach (var (kind, fps) in new[] { ("Stepper", 8f), ("Wanderer", 10f), ("Chaser", 12f) })
+        foreach (var (kind, fps) in new[] { ("Stepper", GamePlayTuning.StepperFps), ("Wanderer", GamePlayTuning.WandererFps), ("Chaser", GamePlayTuning.ChaserFps) })
         {
             var data = new SkeletonData(kind);
             foreach (var skin in Skins) data.AddAnimation(skin, content.Clip("animation", $"Sprites/Monsters/{kind}/{skin}/animation", fps));
             AddSkeleton(kind, data, "animation", slot++);
         }
         AddStill("Bang", content.LoadSprite("Sprites/Monsters/Bang"), slot++);
-        AddFrames("DieEffect", content.Clip("DieEffect", "Sprites/Monsters/DieEffect", 20), slot++);
+        AddFrames("DieEffect", content.Clip("DieEffect", "Sprites/Monsters/DieEffect", GamePlayTuning.MonsterDieEffectFps), slot++);
 
         foreach (var (name, folder, fps) in new[]
                  {
-                     ("Bomb", "Sprites/Bombs/Normal", 10f), ("Neon bomb", "Sprites/Bombs/Neon", 10f),
-                     ("Flame centre", "Sprites/Flames/Center", 15f), ("Flame connect", "Sprites/Flames/Connect", 15f),
-                     ("Flame end", "Sprites/Flames/Final", 15f), ("Burning brick", "Sprites/Flames/Brick", 10f),
-                     ("Show1", "Sprites/Gifts/Show1", 10f), ("Show2", "Sprites/Gifts/Show2", 8f), ("Exit", "Sprites/Exit", 10f),
+                     ("Bomb", "Sprites/Bombs/Normal", GamePlayTuning.BombFps), ("Neon bomb", "Sprites/Bombs/Neon", GamePlayTuning.BombFps),
+                     ("Flame centre", "Sprites/Flames/Center", GamePlayTuning.FlameFps), ("Flame connect", "Sprites/Flames/Connect", GamePlayTuning.FlameFps),
+                     ("Flame end", "Sprites/Flames/Final", GamePlayTuning.FlameFps), ("Burning brick", "Sprites/Flames/Brick", GamePlayTuning.BrickFlameFps),
+                     ("Show1", "Sprites/Gifts/Show1", GamePlayTuning.GiftGlowFps), ("Show2", "Sprites/Gifts/Show2", GamePlayTuning.GiftRevealFps),
+                     ("Exit", "Sprites/Exit", GamePlayTuning.ExitFps),
                  })
             AddFrames(name, content.Clip(name, folder, fps), slot++);
-        for (int g = 0; g <= 6; g++) AddStill("Gift " + g, content.LoadSprite($"Sprites/Gifts/{g}"), slot++);
+        for (int g = 0; g < GamePlayBombsPart.GiftPictures; g++) AddStill("Gift " + g, content.LoadSprite($"Sprites/Gifts/{g}"), slot++);
     }
 
     private static Vector3 PositionOf(int slot) => new(1.6f * (slot % 9) + 0.4f, -1.6f * (slot / 9) + 0.2f, 0);

@@ -87,7 +87,7 @@ public static class HomeScene
     }
 
     /// <summary>The controls and character rows of the settings panel.</summary>
-    static void SettingsExtras(Transform panel)
+    private static void SettingsExtras(Transform panel)
     {
         ControlSettingsPlacement.AddToSettings(panel);
     }

@@ -3,9 +3,11 @@ namespace BlastMaze.Game;
 /// <summary>Composes the scene "Level": the map page and the paged level grid.</summary>
 public static class LevelScene
 {
-    public const int MapCount = 5;
-    public const int PageCount = 2;
+    /// <summary>One card per map the game has.</summary>
+    public const int MapCount = Prefs.MapCount;
     public const int LevelsPerPage = 10;
+    /// <summary>Enough pages for every level of a map.</summary>
+    public const int PageCount = Prefs.LevelsPerMap / LevelsPerPage;
     private const float ViewWidth = 1000, ViewHeight = 440;
 
     public static void Build(Scene scene)

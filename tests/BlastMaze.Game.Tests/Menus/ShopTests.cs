@@ -32,7 +32,7 @@ public sealed class ShopTests
     [Fact]
     public void AWalletOfExactlyThePriceBuysAStepAndSellingItBackRefundsItFully()
     {
-        int price = GamePlayScene.ShopValues.TimePrice;
+        int price = GamePlayTuning.TimePrice;
         using var match = OpenShop(price);
         var host = match.Host;
         var row = Row(host, PowerTypes.Time);
@@ -91,10 +91,10 @@ public sealed class ShopTests
         Row(host, PowerTypes.BombSize).ButtonAddClicked();
         host.FindObjects<SingleUseItem>().Single(i => i.SingleUseType == SingleUseTypes.DongBang).ButtonCongClick();
         int wallet = PlayerPrefs.GetInt("TotalCoin");
-        Assert.Equal(1000 - GamePlayScene.ShopValues.BombSizePrice - 200, wallet);
+        Assert.Equal(1000 - GamePlayTuning.BombSizePrice - 200, wallet);
         host.LoadScene(GameScenes.GamePlay);
         host.Step(2);
-        Assert.Equal(GamePlayScene.ShopValues.BombSize, ShopController.Instance!.BombSize);
+        Assert.Equal(GamePlayTuning.ShopBombSize, ShopController.Instance!.BombSize);
         Assert.Equal(wallet, PlayerPrefs.GetInt("TotalCoin"));
         Assert.Equal(1, PlayerPrefs.GetInt("DongBang"));
         Assert.Equal(wallet.ToString(), ShopController.Instance.TotalScoreView!.text);

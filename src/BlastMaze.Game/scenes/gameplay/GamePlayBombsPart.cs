@@ -1,41 +1,31 @@
 namespace BlastMaze.Game;
 
 /// <summary>The bomb, flame and gift templates, the gift pictures, the death effect and the boost buttons.</summary>
-public static partial class GamePlayScene
+internal static class GamePlayBombsPart
 {
-    // ---- designers' values ----
-    private const float BombFps = 10f;
-    private const float FlameFps = 15f;
-    private const float BrickFlameFps = 10f;
-    private const float GiftGlowFps = 10f;
-    private const float GiftRevealFps = 8f;
-    private const float DieEffectFps = 20f;
-    /// <summary>A flame touches what stands on its own cell only.</summary>
-    private const float FlameRadius = 0.25f;
-    private const float GiftRadius = 0.2f;
-    private const float BombBox = 0.6f;
     private const int BombOrder = 0;
     private const int GiftGlowOrder = 1;
     private const int GiftImgOrder = 2;
     private const int FlameOrder = 3;
     private const int DieEffectOrder = 4;
-    private const int GiftPictures = 7;
+    /// <summary>One picture per gift kind, and one more: the neon bomb's own extra-bomb picture.</summary>
+    internal const int GiftPictures = GiftKinds.Count + 1;
     private static readonly Vector2 BoostButtonSize = new(100, 100);
 
-    static partial void BuildBombsAndGifts(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         var gc = ctx.Controller;
         var content = Engine.Current.Content;
 
-        gc.BomNormal = BombTemplate("BomNormal", content.Clip("Tick", "Sprites/Bombs/Normal", BombFps));
-        gc.BomNoen = BombTemplate("BomNoen", content.Clip("Tick", "Sprites/Bombs/Neon", BombFps));
+        gc.BomNormal = BombTemplate("BomNormal", content.Clip("Tick", "Sprites/Bombs/Normal", GamePlayTuning.BombFps));
+        gc.BomNoen = BombTemplate("BomNoen", content.Clip("Tick", "Sprites/Bombs/Neon", GamePlayTuning.BombFps));
         gc.BomPrefab = gc.BomNormal; // until the chosen character picks its bomb
 
-        gc.BurnCenter = FlameTemplate("BurnCenter", content.Clip("Burn", "Sprites/Flames/Center", FlameFps));
-        gc.BurnConnect = FlameTemplate("BurnConnect", content.Clip("Burn", "Sprites/Flames/Connect", FlameFps));
-        gc.BurnFinal = FlameTemplate("BurnFinal", content.Clip("Burn", "Sprites/Flames/Final", FlameFps));
+        gc.BurnCenter = FlameTemplate("BurnCenter", content.Clip("Burn", "Sprites/Flames/Center", GamePlayTuning.FlameFps));
+        gc.BurnConnect = FlameTemplate("BurnConnect", content.Clip("Burn", "Sprites/Flames/Connect", GamePlayTuning.FlameFps));
+        gc.BurnFinal = FlameTemplate("BurnFinal", content.Clip("Burn", "Sprites/Flames/Final", GamePlayTuning.FlameFps));
         // the brick bursts once and smoulders on its last frame
-        gc.BurnPrefab = FlameTemplate("BurnPrefab", content.Clip("Burn", "Sprites/Flames/Brick", BrickFlameFps, loop: false));
+        gc.BurnPrefab = FlameTemplate("BurnPrefab", content.Clip("Burn", "Sprites/Flames/Brick", GamePlayTuning.BrickFlameFps, loop: false));
 
         gc.ImgGift = new List<Sprite>();
         for (int i = 0; i < GiftPictures; i++)
@@ -45,10 +35,10 @@ public static partial class GamePlayScene
             if (sprite != null) gc.ImgGift.Add(sprite);
         }
         gc.GiftPrefab = GiftTemplate(
-            content.Clip("Show1", "Sprites/Gifts/Show1", GiftGlowFps),
-            content.Clip("Show2", "Sprites/Gifts/Show2", GiftRevealFps));
+            content.Clip("Show1", "Sprites/Gifts/Show1", GamePlayTuning.GiftGlowFps),
+            content.Clip("Show2", "Sprites/Gifts/Show2", GamePlayTuning.GiftRevealFps));
 
-        gc.MonsterDieEffect = DieEffectTemplate(content.Clip("Die", "Sprites/Monsters/DieEffect", DieEffectFps, loop: false));
+        gc.MonsterDieEffect = DieEffectTemplate(content.Clip("Die", "Sprites/Monsters/DieEffect", GamePlayTuning.MonsterDieEffectFps, loop: false));
 
         BuildBoostButtons(ctx);
     }
@@ -59,7 +49,7 @@ public static partial class GamePlayScene
         go.AddComponent<BomScript>();
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(BombBox, BombBox);
+        box.size = new Vector2(GamePlayTuning.BombBox, GamePlayTuning.BombBox);
         var body = UiFactory.CreateSprite("Body", go.transform, tick.Frames.Count > 0 ? tick.Frames[0] : null, BombOrder);
         var animator = body.gameObject.AddComponent<Animator>();
         animator.AddState(tick);
@@ -73,7 +63,7 @@ public static partial class GamePlayScene
         var go = new GameObject(name) { tag = "Effect" };
         var circle = go.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
-        circle.radius = FlameRadius;
+        circle.radius = GamePlayTuning.FlameRadius;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = burn.Frames.Count > 0 ? burn.Frames[0] : null;
         r.sortingOrder = FlameOrder;
@@ -90,7 +80,7 @@ public static partial class GamePlayScene
         var gift = go.AddComponent<GiftScript>();
         var circle = go.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
-        circle.radius = GiftRadius;
+        circle.radius = GamePlayTuning.GiftRadius;
         go.AddComponent<Rigidbody2D>(); // flames carry no body: the gift's lets them meet
         var visible = new GameObject("Visible", go.transform);
         var glow = UiFactory.CreateSprite("Glow", visible.transform, show1.Frames.Count > 0 ? show1.Frames[0] : null, GiftGlowOrder);
@@ -130,7 +120,7 @@ public static partial class GamePlayScene
     {
         var button = UiFactory.CreateButton(name, ctx.HudCanvas.transform, UiFactory.Art(icon), anchor, position, BoostButtonSize, () =>
         {
-            SoundController.Ins?.PlaySoundEffect(0);
+            SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
             use();
         });
         return UiFactory.CreateText(countName, button.transform, "0", 26, UiFactory.BottomRight, new Vector2(-14, 16), new Vector2(48, 36));

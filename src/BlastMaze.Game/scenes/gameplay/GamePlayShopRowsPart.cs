@@ -1,14 +1,10 @@
 namespace BlastMaze.Game;
 
 /// <summary>The shop's wallet, its four upgrade rows and its two boost rows.</summary>
-public static partial class GamePlayScene
+internal static class GamePlayShopRowsPart
 {
-    /// <summary>What the shop offers at the start of every match: levels and coins per step.</summary>
-    public static class ShopValues
-    {
-        public const int BombSize = 1, NumBomb = 1, Speed = 0, Time = 0;
-        public const int BombSizePrice = 60, SpeedPrice = 40, TimePrice = 30, NumBombPrice = 80;
-    }
+    /// <summary>Cells of an upgrade row's level bar: one per step up to the ceiling of 5.</summary>
+    private const int BarCells = 5;
 
     private static readonly (PowerTypes type, string name, string icon)[] Upgrades =
     {
@@ -18,16 +14,16 @@ public static partial class GamePlayScene
         (PowerTypes.NumBom, "Bombs", "icon_bombs"),
     };
 
-    private static void BuildShopRows(ShopController shop, Image panel)
+    public static void Build(ShopController shop, Image panel)
     {
-        shop.BombSize = ShopValues.BombSize;
-        shop.NumBomb = ShopValues.NumBomb;
-        shop.Speed = ShopValues.Speed;
-        shop.Time = ShopValues.Time;
-        shop.BombSizePrice = ShopValues.BombSizePrice;
-        shop.SpeedPrice = ShopValues.SpeedPrice;
-        shop.TimePrice = ShopValues.TimePrice;
-        shop.NumBombPrice = ShopValues.NumBombPrice;
+        shop.BombSize = GamePlayTuning.ShopBombSize;
+        shop.NumBomb = GamePlayTuning.ShopNumBomb;
+        shop.Speed = GamePlayTuning.ShopSpeed;
+        shop.Time = GamePlayTuning.ShopTime;
+        shop.BombSizePrice = GamePlayTuning.BombSizePrice;
+        shop.SpeedPrice = GamePlayTuning.SpeedPrice;
+        shop.TimePrice = GamePlayTuning.TimePrice;
+        shop.NumBombPrice = GamePlayTuning.NumBombPrice;
 
         panel.rectTransform.sizeDelta = new Vector2(940, 540);
         panel.rectTransform.anchoredPosition = new Vector2(0, 60);
@@ -52,7 +48,7 @@ public static partial class GamePlayScene
             power.OffImg = off;
             power.ButtonSub = UiFactory.CreateButton("ButtonSub", row.transform, UiFactory.Art("Sprites/UI/btn_minus"), UiFactory.Center, new Vector2(-60, 0), new Vector2(54, 54), null);
             int level = shop.LevelOf(type);
-            for (int k = 0; k < 5; k++)
+            for (int k = 0; k < BarCells; k++)
                 power.PowerImg.Add(UiFactory.CreateImage("Bar" + k, row.transform, k < level ? on : off, UiFactory.Center, new Vector2(-4 + 44 * k, 0), new Vector2(34, 44)));
             power.ButtonAdd = UiFactory.CreateButton("ButtonAdd", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), UiFactory.Center, new Vector2(250, 0), new Vector2(54, 54), null);
             var price = UiFactory.CreateRect("Price", row.transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(120, 50));
@@ -71,7 +67,7 @@ public static partial class GamePlayScene
             var row = UiFactory.CreateRect("Boost" + type, p, UiFactory.Center, new Vector2(-210 + 420 * i, -166), new Vector2(400, 80));
             UiFactory.CreateImage("Icon", row.transform, UiFactory.Art("Sprites/UI/" + icon), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(72, 72));
             UiFactory.CreateText("Name", row.transform, label, 24, new Vector2(0, 0.5f), new Vector2(166, 14), new Vector2(164, 36), TextAnchor.MiddleLeft);
-            UiFactory.CreateText("Price", row.transform, "200", 22, new Vector2(0, 0.5f), new Vector2(166, -18), new Vector2(164, 30), TextAnchor.MiddleLeft);
+            UiFactory.CreateText("Price", row.transform, SingleUseItem.Price.ToString(), 22, new Vector2(0, 0.5f), new Vector2(166, -18), new Vector2(164, 30), TextAnchor.MiddleLeft);
             var item = row.gameObject.AddComponent<SingleUseItem>();
             item.SingleUseType = type;
             item.View = UiFactory.CreateText("Stock", row.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-118, 0), new Vector2(56, 56));

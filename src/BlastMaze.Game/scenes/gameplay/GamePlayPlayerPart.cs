@@ -1,16 +1,11 @@
 namespace BlastMaze.Game;
 
-public static partial class GamePlayScene
+/// <summary>The player's character, the joystick, the bomb button and the camera that follows the player.</summary>
+internal static class GamePlayPlayerPart
 {
-    /// <summary>The avatar's trigger body: a little under one cell, so it fits a one-cell corridor.</summary>
-    private const float PlayerBodySize = 0.56f;
     /// <summary>The skeletons are drawn at a quarter scale; their frames are loaded at 25 px a unit to show at pixel size.</summary>
     private const float SkeletonScale = 0.25f;
     private const float SkeletonPixelsPerUnit = 25f;
-    private const float IdleFps = 8f;
-    private const float MoveFps = 12f;
-    private const float DieFps = 12f;
-    private const float ProtectFps = 10f;
     private const int ProtectOrder = 1;
     private const int ArrowOrder = 5;
 
@@ -20,9 +15,10 @@ public static partial class GamePlayScene
     private static readonly Vector2 BombButtonPosition = new(-170, 170);
     private const float BombButtonSize = 160;
 
-    static partial void BuildPlayer(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         var gc = ctx.Controller;
+        gc.Speed = GamePlayTuning.PlayerSpeed;
         var player = CreatePlayer(ctx.GamePlay.transform);
         gc.Player = player;
 
@@ -44,7 +40,7 @@ public static partial class GamePlayScene
         var root = new GameObject("Player", parent) { tag = "Player" };
         root.AddComponent<Rigidbody2D>();
         var body = root.AddComponent<BoxCollider2D>();
-        body.size = new Vector2(PlayerBodySize, PlayerBodySize);
+        body.size = new Vector2(GamePlayTuning.PlayerBodySize, GamePlayTuning.PlayerBodySize);
         body.isTrigger = true;
 
         CreateSkeleton("Ske1", root.transform, "TomatoBoy");
@@ -59,8 +55,8 @@ public static partial class GamePlayScene
         var die = new GameObject("Die", root.transform);
         die.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var dieAnimator = die.AddComponent<Animator>();
-        dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", DieFps, loop: false));
-        dieAnimator.AddState(content.Clip("TomatoBoy", "Sprites/Player/TomatoBoy/Die", DieFps, loop: false));
+        dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", GamePlayTuning.PlayerDieFps, loop: false));
+        dieAnimator.AddState(content.Clip("TomatoBoy", "Sprites/Player/TomatoBoy/Die", GamePlayTuning.PlayerDieFps, loop: false));
         dieAnimator.DefaultState = "PirateKing";
         var playerDie = die.AddComponent<PlayerDie>();
         dieAnimator.Finished += _ => playerDie.Gameover();
@@ -70,7 +66,7 @@ public static partial class GamePlayScene
         var protect = new GameObject("Protect", root.transform);
         protect.AddComponent<SpriteRenderer>().sortingOrder = ProtectOrder;
         var protectAnimator = protect.AddComponent<Animator>();
-        protectAnimator.AddState(content.Clip("Protect", "Sprites/Player/Protect", ProtectFps));
+        protectAnimator.AddState(content.Clip("Protect", "Sprites/Player/Protect", GamePlayTuning.ProtectFps));
         protectAnimator.DefaultState = "Protect";
         protect.SetActive(false);
 
@@ -100,8 +96,8 @@ public static partial class GamePlayScene
         var data = new SkeletonData(character);
         foreach (var skin in new[] { "Front", "Back", "Side" })
         {
-            data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{character}/{skin}/idle", IdleFps, true, SkeletonPixelsPerUnit));
-            data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{character}/{skin}/move", MoveFps, true, SkeletonPixelsPerUnit));
+            data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{character}/{skin}/idle", GamePlayTuning.PlayerIdleFps, true, SkeletonPixelsPerUnit));
+            data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{character}/{skin}/move", GamePlayTuning.PlayerMoveFps, true, SkeletonPixelsPerUnit));
         }
         var go = new GameObject(name, parent);
         go.transform.localScale = new Vector3(SkeletonScale, SkeletonScale, 1);

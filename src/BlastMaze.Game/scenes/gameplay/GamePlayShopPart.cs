@@ -1,10 +1,11 @@
 namespace BlastMaze.Game;
 
-public static partial class GamePlayScene
+/// <summary>The pre-match shop covering the board: its title, the chosen level, the rows, and the play and back buttons.</summary>
+internal static class GamePlayShopPart
 {
     private static readonly Color ShopShade = new(0.05f, 0.04f, 0.1f, 0.82f);
 
-    static partial void BuildShop(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         var shop = UiFactory.CreateStretched("Shop", ctx.ShopCanvas.transform);
         var controller = shop.gameObject.AddComponent<ShopController>();
@@ -14,13 +15,13 @@ public static partial class GamePlayScene
         var panel = UiFactory.CreateImage("ShopPanel", shop.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, new Vector2(0, 20));
         UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
         UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 28, UiFactory.TopCenter, new Vector2(0, -128), new Vector2(500, 40));
-        BuildShopRows(controller, panel);
+        GamePlayShopRowsPart.Build(controller, panel);
         UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
             new Vector2(0, 90), null, controller.PlayNow);
         UiFactory.CreateButton("ButtonBack", shop.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft,
             new Vector2(76, -76), new Vector2(96, 96), () =>
             {
-                SoundController.Ins?.PlaySoundEffect(0);
+                SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
                 controller.BackToLevelPage();
             });
     }

@@ -1,12 +1,9 @@
 namespace BlastMaze.Game;
 
-public static partial class GamePlayScene
+/// <summary>The match scene's board: the cell template, the map reader, the exit and the board's surroundings.</summary>
+internal static class GamePlayBoardPart
 {
-    /// <summary>The exit's collider: smaller than a cell, so the player has to step well onto it.</summary>
-    private const float ExitBodySize = 0.4f;
-    private const float ExitFps = 10f;
-
-    static partial void BuildBoard(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         var gc = ctx.Controller;
         gc.GamePlay = ctx.GamePlay;
@@ -34,12 +31,12 @@ public static partial class GamePlayScene
     {
         var finish = new GameObject("Finish", board) { tag = "Finish" };
         var body = finish.AddComponent<BoxCollider2D>();
-        body.size = new Vector2(ExitBodySize, ExitBodySize);
+        body.size = new Vector2(GamePlayTuning.ExitBodySize, GamePlayTuning.ExitBodySize);
         body.isTrigger = true;
         var look = new GameObject("Portal", finish.transform);
         // a hair nearer than the ground cell it stands on, which has the same depth
         look.transform.localPosition = new Vector3(0, 0, -0.0005f);
-        var clip = Engine.Current.Content.Clip("Exit", "Sprites/Exit", ExitFps);
+        var clip = Engine.Current.Content.Clip("Exit", "Sprites/Exit", GamePlayTuning.ExitFps);
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = -1;
         renderer.sprite = clip.Frames.Count > 0 ? clip.Frames[0] : null;

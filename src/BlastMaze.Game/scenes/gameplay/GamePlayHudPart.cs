@@ -1,6 +1,7 @@
 namespace BlastMaze.Game;
 
-public static partial class GamePlayScene
+/// <summary>The heads-up display: a bar of chips, each with an icon and the number the match controller writes into it.</summary>
+internal static class GamePlayHudPart
 {
     private const float HudBarHeight = 80;
     private const float HudChipWidth = 124;
@@ -9,7 +10,7 @@ public static partial class GamePlayScene
     private const float HudLeft = 12;
     private const int HudFontSize = 24;
 
-    static partial void BuildHud(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         var gc = ctx.Controller;
         var bar = UiFactory.CreateImage("HudBar", ctx.HudCanvas.transform, UiFactory.Art("Sprites/UI/hud_bar"),
@@ -24,7 +25,7 @@ public static partial class GamePlayScene
         gc.SpeedView = HudChip(bar.transform, slot++, "Speed", "Sprites/UI/icon_speed", "0");
         gc.BombSizeView = HudChip(bar.transform, slot++, "BombSize", "Sprites/UI/icon_bombsize", "1");
         gc.NumBombView = HudChip(bar.transform, slot++, "NumBomb", "Sprites/UI/icon_bombs", "1");
-        // the boost stocks are shown on their own buttons (GamePlayScene.Bombs)
+        // the boost stocks are shown on their own buttons (GamePlayBombsPart)
     }
 
     /// <summary>A rounded chip with an icon and the number it shows; the text object is named after its field ("LifeView").</summary>

@@ -1,18 +1,16 @@
 namespace BlastMaze.Game;
 
-public static partial class GamePlayScene
+/// <summary>The match screen: the pause, win and game-over panels, the pause button, the warning banner and the floating score.</summary>
+internal static class GamePlayPanelsPart
 {
-    // ---- the match screen's look ----
     private static readonly Vector2 PanelSize = new(560, 440);
     private static readonly Vector2 PanelButtonSize = new(110, 110);
     private const float PanelTitleY = 173, PanelButtonsY = -220;
     private static readonly Color Dim = new(0, 0, 0, 0.6f);
     private static readonly Color InkBrown = new(0.36f, 0.24f, 0.14f, 1f);
     private static readonly Color ScoreGold = new(1f, 0.8f, 0.22f, 1f);
-    private const float WarningSeconds = 1.8f;
-    private const float ScoreUpSeconds = 0.9f, ScoreUpRise = 0.7f, ScoreUpFadeAt = 0.7f;
 
-    static partial void BuildPanels(GamePlayContext ctx)
+    public static void Build(GamePlayContext ctx)
     {
         ctx.Camera.gameObject.AddComponent<ShowFullAds>();
         var canvas = ctx.PanelCanvas.transform;
@@ -151,7 +149,7 @@ public static partial class GamePlayScene
         animator.UnscaledTime = true; // the banner works whatever the game's time scale
         animator.AddState(new AnimationClip(WarningScript.AnimationName, Array.Empty<Sprite>(), loop: false)
         {
-            Length = WarningSeconds,
+            Length = GamePlayTuning.WarningSeconds,
             Curve = (go, t) =>
             {
                 float inP = Mathf.Clamp01(t / 0.1f), outP = Mathf.Clamp01((t - 0.85f) / 0.15f);
@@ -182,11 +180,11 @@ public static partial class GamePlayScene
         var animator = textObj.AddComponent<Animator>();
         animator.AddState(new AnimationClip("ScoreUp", Array.Empty<Sprite>(), loop: false)
         {
-            Length = ScoreUpSeconds,
+            Length = GamePlayTuning.ScoreUpSeconds,
             Curve = (go, t) =>
             {
-                go.transform.localPosition = new Vector3(0, ScoreUpRise * EaseCurves.Evaluate(Ease.OutQuad, t), 0);
-                if (t >= ScoreUpFadeAt) go.GetComponent<TextScore>()?.SetCheckTrue();
+                go.transform.localPosition = new Vector3(0, GamePlayTuning.ScoreUpRise * EaseCurves.Evaluate(Ease.OutQuad, t), 0);
+                if (t >= GamePlayTuning.ScoreUpFadeAt) go.GetComponent<TextScore>()?.SetCheckTrue();
             },
         });
         animator.DefaultState = "ScoreUp";
