@@ -8,8 +8,8 @@ internal static class GamePlayBombsPart
     private const int GiftImgOrder = 2;
     private const int FlameOrder = 3;
     private const int DieEffectOrder = 4;
-    /// <summary>One picture per gift kind, and one more: the neon bomb's own extra-bomb picture.</summary>
-    internal const int GiftPictures = GiftKinds.Count + 1;
+    /// <summary>The pictures of the gift list: one per gift kind, then the pirate's own extra-bomb picture.</summary>
+    internal const int GiftPictures = PlayerScript.PirateExtraBombPicture + 1;
     private static readonly Vector2 BoostButtonSize = new(100, 100);
 
     public static void Build(GamePlayContext ctx)

@@ -3,9 +3,6 @@ namespace BlastMaze.Game;
 /// <summary>The shop's wallet, its four upgrade rows and its two boost rows.</summary>
 internal static class GamePlayShopRowsPart
 {
-    /// <summary>Cells of an upgrade row's level bar: one per step up to the ceiling of 5.</summary>
-    private const int BarCells = 5;
-
     private static readonly (PowerTypes type, string name, string icon)[] Upgrades =
     {
         (PowerTypes.BombSize, "Flame reach", "icon_bombsize"),
@@ -48,7 +45,7 @@ internal static class GamePlayShopRowsPart
             power.OffImg = off;
             power.ButtonSub = UiFactory.CreateButton("ButtonSub", row.transform, UiFactory.Art("Sprites/UI/btn_minus"), UiFactory.Center, new Vector2(-60, 0), new Vector2(54, 54), null);
             int level = shop.LevelOf(type);
-            for (int k = 0; k < BarCells; k++)
+            for (int k = 0; k < PowerScript.MaxLevel; k++)
                 power.PowerImg.Add(UiFactory.CreateImage("Bar" + k, row.transform, k < level ? on : off, UiFactory.Center, new Vector2(-4 + 44 * k, 0), new Vector2(34, 44)));
             power.ButtonAdd = UiFactory.CreateButton("ButtonAdd", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), UiFactory.Center, new Vector2(250, 0), new Vector2(54, 54), null);
             var price = UiFactory.CreateRect("Price", row.transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(120, 50));
