@@ -36,7 +36,7 @@ public sealed class RegenerationTests(GeneratedContentFixture fixture) : IClassF
         var generated = fixture.Content.Files.Select(f => f.Path).ToHashSet(StringComparer.Ordinal);
         var stale = Files(fixture.ContentFolder)
             .Where(p => p.StartsWith("Sprites/", StringComparison.Ordinal) || p.StartsWith("Sounds/", StringComparison.Ordinal)
-                        || (p.StartsWith("Maps/", StringComparison.Ordinal) && p.EndsWith(".png", StringComparison.Ordinal)))
+                        || (p.StartsWith("Maps/", StringComparison.Ordinal) && (p.EndsWith(".png", StringComparison.Ordinal) || p.EndsWith(".json", StringComparison.Ordinal))))
             .Where(p => !generated.Contains(p))
             .ToList();
         Assert.True(stale.Count == 0, "Files under content/ that the generator no longer writes:\n" + string.Join("\n", stale));
@@ -191,7 +191,7 @@ public sealed class RegenerationTests(GeneratedContentFixture fixture) : IClassF
     private static List<string> Files(string root) =>
         Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(root, f).Replace(Path.DirectorySeparatorChar, '/'))
-            .Where(p => !p.StartsWith("Fonts/", StringComparison.Ordinal) && !(p.StartsWith("Maps/level", StringComparison.Ordinal) && p.EndsWith(".json", StringComparison.Ordinal)))
+            .Where(p => !p.StartsWith("Fonts/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .ToList();
 }

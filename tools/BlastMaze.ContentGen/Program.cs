@@ -2,14 +2,11 @@ using BlastMaze.ContentGen.Core;
 
 namespace BlastMaze.ContentGen;
 
-/// <summary>Command line: generates art and sound into content/ (or --out DIR), optionally a contact sheet (--sheet FILE); "maps" runs the map generator.</summary>
+/// <summary>Command line: generates art, sound and level maps into content/ (or --out DIR), optionally a contact sheet (--sheet FILE).</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "maps")
-            return MapCommand.Run(args[1..]);
-
         string root = RepoLocator.FindRoot();
         string outDir = Path.Combine(root, "content");
         string? sheet = null, sheetFilter = null;
@@ -23,7 +20,7 @@ public static class Program
                 case "--sheet-only" when i + 1 < args.Length: sheetFilter = args[++i]; break;
                 case "--sheet-zoom" when i + 1 < args.Length: sheetZoom = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "-h" or "--help":
-                    Console.WriteLine("usage: BlastMaze.ContentGen [--out DIR] [--sheet FILE.png [--sheet-only PATH-PREFIX] [--sheet-zoom N]] | maps [options]");
+                    Console.WriteLine("usage: BlastMaze.ContentGen [--out DIR] [--sheet FILE.png [--sheet-only PATH-PREFIX] [--sheet-zoom N]]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");

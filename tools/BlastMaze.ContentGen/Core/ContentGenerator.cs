@@ -1,9 +1,10 @@
 using BlastMaze.ContentGen.Art;
 using BlastMaze.ContentGen.Audio;
+using BlastMaze.ContentGen.Maps;
 
 namespace BlastMaze.ContentGen.Core;
 
-/// <summary>Runs every generator (art and sound) and returns the complete, deterministic content set.</summary>
+/// <summary>Runs every generator (art, sound and level maps) and returns the complete, deterministic content set.</summary>
 public static class ContentGenerator
 {
     /// <summary>Generates everything in memory; <paramref name="fontsFolder"/> is content/Fonts of the repository.</summary>
@@ -26,6 +27,7 @@ public static class ContentGenerator
             () => SoundEffects.Generate(content),
             () => MusicGenerator.GenerateMenu(content),
             () => MusicGenerator.GenerateMatch(content),
+            () => MapGenerator.Generate(content),
         };
         Parallel.ForEach(steps, step => step());
         CatalogWriter.Write(content);

@@ -1,3 +1,4 @@
+using System.Text;
 using BlastMaze.ContentGen.Core;
 
 namespace BlastMaze.ContentGen.Maps;
@@ -36,30 +37,11 @@ public static class MapGenerator
 
     public static string FileName(int map, int level) => $"level{map + 1}-{level + 1}.json";
 
-    /// <summary>"maps [--out DIR]": writes content/Maps/level{map}-{level}.json.</summary>
-    public static int Run(string[] args)
+    /// <summary>Adds the maps to the content set as Maps/level{map}-{level}.json (UTF-8, no byte order mark).</summary>
+    public static void Generate(ContentSet content)
     {
-        string outDir = Path.Combine(RepoLocator.FindRoot(), "content", "Maps");
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length) outDir = Path.GetFullPath(args[++i]);
-            else
-            {
-                Console.Error.WriteLine($"unknown argument: {args[i]}");
-                return 2;
-            }
-        }
-        Directory.CreateDirectory(outDir);
-        int written = 0;
         foreach (var (name, json) in GenerateAll())
-        {
-            string path = Path.Combine(outDir, name);
-            if (File.Exists(path) && File.ReadAllText(path) == json) continue;
-            File.WriteAllText(path, json);
-            written++;
-        }
-        Console.WriteLine($"{MapCount * LevelsPerMap} maps generated, {written} written to {outDir}");
-        return 0;
+            content.AddFile("Maps/" + name, Encoding.UTF8.GetBytes(json));
     }
 
     public static IEnumerable<(string Name, string Json)> GenerateAll()
