@@ -24,31 +24,31 @@ public static class GalleryScene
             var data = new SkeletonData(who);
             foreach (var skin in Skins)
             {
-                data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{who}/{skin}/idle", GamePlayTuning.PlayerIdleFps));
-                data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{who}/{skin}/move", GamePlayTuning.PlayerMoveFps));
+                data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{who}/{skin}/idle", AnimationRates.PlayerIdle));
+                data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{who}/{skin}/move", AnimationRates.PlayerMove));
             }
             AddSkeleton(who + " idle", data, "idle", slot++);
             AddSkeleton(who + " move", data, "move", slot++);
-            AddFrames(who + " Die", content.Clip("Die", $"Sprites/Player/{who}/Die", GamePlayTuning.PlayerDieFps), slot++);
+            AddFrames(who + " Die", content.Clip("Die", $"Sprites/Player/{who}/Die", AnimationRates.PlayerDie), slot++);
         }
-        AddFrames("Protect", content.Clip("Protect", "Sprites/Player/Protect", GamePlayTuning.ProtectFps), slot++);
+        AddFrames("Protect", content.Clip("Protect", "Sprites/Player/Protect", AnimationRates.Protect), slot++);
 
-        foreach (var (kind, fps) in new[] { ("Stepper", GamePlayTuning.StepperFps), ("Wanderer", GamePlayTuning.WandererFps), ("Chaser", GamePlayTuning.ChaserFps) })
+        foreach (var (kind, fps) in new[] { ("Stepper", AnimationRates.Stepper), ("Wanderer", AnimationRates.Wanderer), ("Chaser", AnimationRates.Chaser) })
         {
             var data = new SkeletonData(kind);
             foreach (var skin in Skins) data.AddAnimation(skin, content.Clip("animation", $"Sprites/Monsters/{kind}/{skin}/animation", fps));
             AddSkeleton(kind, data, "animation", slot++);
         }
         AddStill("Bang", content.LoadSprite("Sprites/Monsters/Bang"), slot++);
-        AddFrames("DieEffect", content.Clip("DieEffect", "Sprites/Monsters/DieEffect", GamePlayTuning.MonsterDieEffectFps), slot++);
+        AddFrames("DieEffect", content.Clip("DieEffect", "Sprites/Monsters/DieEffect", AnimationRates.MonsterDie), slot++);
 
         foreach (var (name, folder, fps) in new[]
                  {
-                     ("Bomb", "Sprites/Bombs/Normal", GamePlayTuning.BombFps), ("Neon bomb", "Sprites/Bombs/Neon", GamePlayTuning.BombFps),
-                     ("Flame centre", "Sprites/Flames/Center", GamePlayTuning.FlameFps), ("Flame connect", "Sprites/Flames/Connect", GamePlayTuning.FlameFps),
-                     ("Flame end", "Sprites/Flames/Final", GamePlayTuning.FlameFps), ("Burning brick", "Sprites/Flames/Brick", GamePlayTuning.BrickFlameFps),
-                     ("Show1", "Sprites/Gifts/Show1", GamePlayTuning.GiftGlowFps), ("Show2", "Sprites/Gifts/Show2", GamePlayTuning.GiftRevealFps),
-                     ("Exit", "Sprites/Exit", GamePlayTuning.ExitFps),
+                     ("Bomb", "Sprites/Bombs/Normal", AnimationRates.Bomb), ("Neon bomb", "Sprites/Bombs/Neon", AnimationRates.Bomb),
+                     ("Flame centre", "Sprites/Flames/Center", AnimationRates.Flame), ("Flame connect", "Sprites/Flames/Connect", AnimationRates.Flame),
+                     ("Flame end", "Sprites/Flames/Final", AnimationRates.Flame), ("Burning brick", "Sprites/Flames/Brick", AnimationRates.BurningBrick),
+                     ("Show1", "Sprites/Gifts/Show1", AnimationRates.GiftGlow), ("Show2", "Sprites/Gifts/Show2", AnimationRates.GiftReveal),
+                     ("Exit", "Sprites/Exit", AnimationRates.Exit),
                  })
             AddFrames(name, content.Clip(name, folder, fps), slot++);
         for (int g = 0; g < GamePlayBombsPart.GiftPictures; g++) AddStill("Gift " + g, content.LoadSprite($"Sprites/Gifts/{g}"), slot++);

@@ -12,9 +12,9 @@ public static class BombArt
 
     public static void Generate(ContentSet content)
     {
-        content.AddAnimation("Sprites/Bombs/Normal", Painter.Frames(Frames, Size, Size, (c, i, t) => DrawBomb(c, i, t, neon: false)), 10,
+        content.AddAnimation("Sprites/Bombs/Normal", Painter.Frames(Frames, Size, Size, (c, i, t) => DrawBomb(c, i, t, neon: false)), AnimationRates.Bomb,
             "Normal bomb: ticking loop, sparking fuse, pulsing");
-        content.AddAnimation("Sprites/Bombs/Neon", Painter.Frames(Frames, Size, Size, (c, i, t) => DrawBomb(c, i, t, neon: true)), 10,
+        content.AddAnimation("Sprites/Bombs/Neon", Painter.Frames(Frames, Size, Size, (c, i, t) => DrawBomb(c, i, t, neon: true)), AnimationRates.Bomb,
             "Neon bomb: glowing purple body with a cyan rim, ticking loop");
     }
 

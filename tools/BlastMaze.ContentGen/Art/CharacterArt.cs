@@ -28,14 +28,14 @@ public static class CharacterArt
             foreach (View view in Enum.GetValues<View>())
             {
                 content.AddAnimation($"{root}/{view}/idle", Painter.Frames(IdleFrames, Frame, Frame, (c, _, t) => paint(c, view, Pose.Idle(t))),
-                    8, $"{name}, {view} skin, standing (breathing, blinks once)");
+                    AnimationRates.PlayerIdle, $"{name}, {view} skin, standing (breathing, blinks once)");
                 content.AddAnimation($"{root}/{view}/move", Painter.Frames(MoveFrames, Frame, Frame, (c, _, t) => paint(c, view, Pose.Walk(t))),
-                    12, $"{name}, {view} skin, walk cycle" + (view == View.Side ? " (faces right; mirror for left)" : ""));
+                    AnimationRates.PlayerMove, $"{name}, {view} skin, walk cycle" + (view == View.Side ? " (faces right; mirror for left)" : ""));
             }
-            content.AddAnimation($"{root}/Die", DieAnimation(paint), 12, $"{name} death: hit flash, spin, shrink and fade; the last frame is empty (end of the animation)");
+            content.AddAnimation($"{root}/Die", DieAnimation(paint), AnimationRates.PlayerDie, $"{name} death: hit flash, spin, shrink and fade; the last frame is empty (end of the animation)");
             content.AddImage($"{root}/portrait.png", Portrait(paint, backdrop), $"{name} portrait for the character choice panel");
         }
-        content.AddAnimation("Sprites/Player/Protect", ProtectBubble(), 10, "Translucent shield bubble drawn over the character while protected");
+        content.AddAnimation("Sprites/Player/Protect", ProtectBubble(), AnimationRates.Protect, "Translucent shield bubble drawn over the character while protected");
     }
 
     private static List<SKBitmap> DieAnimation(CharacterPainter paint)

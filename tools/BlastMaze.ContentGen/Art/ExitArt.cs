@@ -11,7 +11,7 @@ public static class ExitArt
 
     public static void Generate(ContentSet content)
     {
-        content.AddAnimation("Sprites/Exit", Painter.Frames(8, Size, Size, (c, i, t) => DrawExit(c, t)), 10, "Exit portal in a stone arch (loop)");
+        content.AddAnimation("Sprites/Exit", Painter.Frames(8, Size, Size, (c, i, t) => DrawExit(c, t)), AnimationRates.Exit, "Exit portal in a stone arch (loop)");
     }
 
     public static void DrawExit(SKCanvas c, float t)

@@ -24,13 +24,13 @@ public static class FlameArt
 
     public static void Generate(ContentSet content)
     {
-        content.AddAnimation("Sprites/Flames/Center", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawCenter(c, i)), 15,
+        content.AddAnimation("Sprites/Flames/Center", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawCenter(c, i)), AnimationRates.Flame,
             "Blast centre: fireball joining rays on all four sides");
-        content.AddAnimation("Sprites/Flames/Connect", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBand(c, i, final: false)), 15,
+        content.AddAnimation("Sprites/Flames/Connect", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBand(c, i, final: false)), AnimationRates.Flame,
             "Straight ray piece, joins its neighbours at top and bottom (rotation 0 = vertical)");
-        content.AddAnimation("Sprites/Flames/Final", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBand(c, i, final: true)), 15,
+        content.AddAnimation("Sprites/Flames/Final", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBand(c, i, final: true)), AnimationRates.Flame,
             "End of a ray: joins at the top, rounded tip at the bottom (rotation 0 points down)");
-        content.AddAnimation("Sprites/Flames/Brick", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBurningBrick(c, i)), 10,
+        content.AddAnimation("Sprites/Flames/Brick", Painter.Frames(Frames, Size, Size, (c, i, _) => DrawBurningBrick(c, i)), AnimationRates.BurningBrick,
             "A brick bursting into flame and debris; ends as embers");
     }
 

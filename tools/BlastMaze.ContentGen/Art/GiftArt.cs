@@ -27,9 +27,9 @@ public static class GiftArt
             var (icon, box, text) = Gifts[i];
             content.AddImage($"Sprites/Gifts/{i}.png", Draw(Size, Size, c => DrawGift(c, icon, box, neon: i == 6)), $"Gift {i}: {text}");
         }
-        content.AddAnimation("Sprites/Gifts/Show1", Painter.Frames(6, 64, 64, (c, i, t) => DrawHalo(c, t)), 10,
+        content.AddAnimation("Sprites/Gifts/Show1", Painter.Frames(6, 64, 64, (c, i, t) => DrawHalo(c, t)), AnimationRates.GiftGlow,
             "Glow behind an uncovered gift: rotating rays (loop)");
-        content.AddAnimation("Sprites/Gifts/Show2", Painter.Frames(6, 64, 64, (c, i, t) => DrawShimmer(c, i, t)), 8,
+        content.AddAnimation("Sprites/Gifts/Show2", Painter.Frames(6, 64, 64, (c, i, t) => DrawShimmer(c, i, t)), AnimationRates.GiftReveal,
             "Ghostly shimmer over a brick that hides a gift (see-through boost; loop)");
     }
 

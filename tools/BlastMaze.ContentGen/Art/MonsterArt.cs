@@ -15,14 +15,14 @@ public static class MonsterArt
         foreach (View view in Enum.GetValues<View>())
         {
             content.AddAnimation($"Sprites/Monsters/Stepper/{view}/animation", Painter.Frames(Frames, Frame, Frame, (c, _, t) => DrawStepper(c, view, t)),
-                8, $"Stepper (kind 0), {view} skin: a slow, cute jelly blob hopping");
+                AnimationRates.Stepper, $"Stepper (kind 0), {view} skin: a slow, cute jelly blob hopping");
             content.AddAnimation($"Sprites/Monsters/Wanderer/{view}/animation", Painter.Frames(Frames, Frame, Frame, (c, _, t) => DrawWanderer(c, view, t)),
-                10, $"Wanderer (kind 1), {view} skin: a floating bat-winged ghost (passes bricks)");
+                AnimationRates.Wanderer, $"Wanderer (kind 1), {view} skin: a floating bat-winged ghost (passes bricks)");
             content.AddAnimation($"Sprites/Monsters/Chaser/{view}/animation", Painter.Frames(Frames, Frame, Frame, (c, _, t) => DrawChaser(c, view, t)),
-                12, $"Chaser (kind 2), {view} skin: an angry red spiky ball");
+                AnimationRates.Chaser, $"Chaser (kind 2), {view} skin: an angry red spiky ball");
         }
         content.AddImage("Sprites/Monsters/Bang.png", Draw(Frame, Frame, DrawIce), "Ice block overlay shown on a frozen monster (translucent)");
-        content.AddAnimation("Sprites/Monsters/DieEffect", Painter.Frames(10, 96, 96, (c, i, t) => DrawPuff(c, i, t)), 20,
+        content.AddAnimation("Sprites/Monsters/DieEffect", Painter.Frames(10, 96, 96, (c, i, t) => DrawPuff(c, i, t)), AnimationRates.MonsterDie,
             "Monster death: a puff of smoke with a star burst; the last frame is nearly empty");
     }
 

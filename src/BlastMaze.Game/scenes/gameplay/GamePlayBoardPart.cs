@@ -36,7 +36,7 @@ internal static class GamePlayBoardPart
         var look = new GameObject("Portal", finish.transform);
         // a hair nearer than the ground cell it stands on, which has the same depth
         look.transform.localPosition = new Vector3(0, 0, -0.0005f);
-        var clip = Engine.Current.Content.Clip("Exit", "Sprites/Exit", GamePlayTuning.ExitFps);
+        var clip = Engine.Current.Content.Clip("Exit", "Sprites/Exit", AnimationRates.Exit);
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = -1;
         renderer.sprite = clip.Frames.Count > 0 ? clip.Frames[0] : null;

@@ -17,15 +17,15 @@ internal static class GamePlayBombsPart
         var gc = ctx.Controller;
         var content = Engine.Current.Content;
 
-        gc.BomNormal = BombTemplate("BomNormal", content.Clip("Tick", "Sprites/Bombs/Normal", GamePlayTuning.BombFps));
-        gc.BomNoen = BombTemplate("BomNoen", content.Clip("Tick", "Sprites/Bombs/Neon", GamePlayTuning.BombFps));
+        gc.BomNormal = BombTemplate("BomNormal", content.Clip("Tick", "Sprites/Bombs/Normal", AnimationRates.Bomb));
+        gc.BomNoen = BombTemplate("BomNoen", content.Clip("Tick", "Sprites/Bombs/Neon", AnimationRates.Bomb));
         gc.BomPrefab = gc.BomNormal; // until the chosen character picks its bomb
 
-        gc.BurnCenter = FlameTemplate("BurnCenter", content.Clip("Burn", "Sprites/Flames/Center", GamePlayTuning.FlameFps));
-        gc.BurnConnect = FlameTemplate("BurnConnect", content.Clip("Burn", "Sprites/Flames/Connect", GamePlayTuning.FlameFps));
-        gc.BurnFinal = FlameTemplate("BurnFinal", content.Clip("Burn", "Sprites/Flames/Final", GamePlayTuning.FlameFps));
+        gc.BurnCenter = FlameTemplate("BurnCenter", content.Clip("Burn", "Sprites/Flames/Center", AnimationRates.Flame));
+        gc.BurnConnect = FlameTemplate("BurnConnect", content.Clip("Burn", "Sprites/Flames/Connect", AnimationRates.Flame));
+        gc.BurnFinal = FlameTemplate("BurnFinal", content.Clip("Burn", "Sprites/Flames/Final", AnimationRates.Flame));
         // the brick bursts once and smoulders on its last frame
-        gc.BurnPrefab = FlameTemplate("BurnPrefab", content.Clip("Burn", "Sprites/Flames/Brick", GamePlayTuning.BrickFlameFps, loop: false));
+        gc.BurnPrefab = FlameTemplate("BurnPrefab", content.Clip("Burn", "Sprites/Flames/Brick", AnimationRates.BurningBrick, loop: false));
 
         gc.ImgGift = new List<Sprite>();
         for (int i = 0; i < GiftPictures; i++)
@@ -35,10 +35,10 @@ internal static class GamePlayBombsPart
             if (sprite != null) gc.ImgGift.Add(sprite);
         }
         gc.GiftPrefab = GiftTemplate(
-            content.Clip("Show1", "Sprites/Gifts/Show1", GamePlayTuning.GiftGlowFps),
-            content.Clip("Show2", "Sprites/Gifts/Show2", GamePlayTuning.GiftRevealFps));
+            content.Clip("Show1", "Sprites/Gifts/Show1", AnimationRates.GiftGlow),
+            content.Clip("Show2", "Sprites/Gifts/Show2", AnimationRates.GiftReveal));
 
-        gc.MonsterDieEffect = DieEffectTemplate(content.Clip("Die", "Sprites/Monsters/DieEffect", GamePlayTuning.MonsterDieEffectFps, loop: false));
+        gc.MonsterDieEffect = DieEffectTemplate(content.Clip("Die", "Sprites/Monsters/DieEffect", AnimationRates.MonsterDie, loop: false));
 
         BuildBoostButtons(ctx);
     }

@@ -11,9 +11,9 @@ internal static class GamePlayMonstersPart
 
     public static void Build(GamePlayContext ctx)
     {
-        var stepper = MonsterSkeleton("Stepper", GamePlayTuning.StepperFps);
-        var wanderer = MonsterSkeleton("Wanderer", GamePlayTuning.WandererFps);
-        var chaser = MonsterSkeleton("Chaser", GamePlayTuning.ChaserFps);
+        var stepper = MonsterSkeleton("Stepper", AnimationRates.Stepper);
+        var wanderer = MonsterSkeleton("Wanderer", AnimationRates.Wanderer);
+        var chaser = MonsterSkeleton("Chaser", AnimationRates.Chaser);
         var bang = UiFactory.Art("Sprites/Monsters/Bang");
 
         // each kind at the index its constant names, whatever order they are written in

@@ -55,8 +55,8 @@ internal static class GamePlayPlayerPart
         var die = new GameObject("Die", root.transform);
         die.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var dieAnimator = die.AddComponent<Animator>();
-        dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", GamePlayTuning.PlayerDieFps, loop: false));
-        dieAnimator.AddState(content.Clip("TomatoBoy", "Sprites/Player/TomatoBoy/Die", GamePlayTuning.PlayerDieFps, loop: false));
+        dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", AnimationRates.PlayerDie, loop: false));
+        dieAnimator.AddState(content.Clip("TomatoBoy", "Sprites/Player/TomatoBoy/Die", AnimationRates.PlayerDie, loop: false));
         dieAnimator.DefaultState = "PirateKing";
         var playerDie = die.AddComponent<PlayerDie>();
         dieAnimator.Finished += _ => playerDie.Gameover();
@@ -66,7 +66,7 @@ internal static class GamePlayPlayerPart
         var protect = new GameObject("Protect", root.transform);
         protect.AddComponent<SpriteRenderer>().sortingOrder = ProtectOrder;
         var protectAnimator = protect.AddComponent<Animator>();
-        protectAnimator.AddState(content.Clip("Protect", "Sprites/Player/Protect", GamePlayTuning.ProtectFps));
+        protectAnimator.AddState(content.Clip("Protect", "Sprites/Player/Protect", AnimationRates.Protect));
         protectAnimator.DefaultState = "Protect";
         protect.SetActive(false);
 
@@ -96,8 +96,8 @@ internal static class GamePlayPlayerPart
         var data = new SkeletonData(character);
         foreach (var skin in new[] { "Front", "Back", "Side" })
         {
-            data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{character}/{skin}/idle", GamePlayTuning.PlayerIdleFps, true, SkeletonPixelsPerUnit));
-            data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{character}/{skin}/move", GamePlayTuning.PlayerMoveFps, true, SkeletonPixelsPerUnit));
+            data.AddAnimation(skin, content.Clip("idle", $"Sprites/Player/{character}/{skin}/idle", AnimationRates.PlayerIdle, true, SkeletonPixelsPerUnit));
+            data.AddAnimation(skin, content.Clip("move", $"Sprites/Player/{character}/{skin}/move", AnimationRates.PlayerMove, true, SkeletonPixelsPerUnit));
         }
         var go = new GameObject(name, parent);
         go.transform.localScale = new Vector3(SkeletonScale, SkeletonScale, 1);

@@ -45,28 +45,6 @@ public static class GamePlayTuning
     /// <summary>The exit's collider: smaller than a cell, so the player has to step well onto it.</summary>
     public const float ExitBodySize = 0.4f;
 
-    // ---- animation rates, in frames a second ----
-    // the rates that end an animation also time what waits for its end (the player's fall before
-    // the game-over panel, the monster's death effect)
-
-    public const float BombFps = 10f;
-    public const float FlameFps = 15f;
-    /// <summary>A breaking brick bursts once and smoulders on its last frame.</summary>
-    public const float BrickFlameFps = 10f;
-    /// <summary>An uncovered gift's glow ("Show1").</summary>
-    public const float GiftGlowFps = 10f;
-    /// <summary>A gift shown by the see-through boost ("Show2").</summary>
-    public const float GiftRevealFps = 8f;
-    public const float MonsterDieEffectFps = 20f;
-    public const float ExitFps = 10f;
-    public const float PlayerIdleFps = 8f;
-    public const float PlayerMoveFps = 12f;
-    /// <summary>The player's fall; the game-over panel opens when it ends.</summary>
-    public const float PlayerDieFps = 12f;
-    public const float ProtectFps = 10f;
-    public const float StepperFps = 8f;
-    public const float WandererFps = 10f;
-    public const float ChaserFps = 12f;
 
     // ---- feedback ----
 
