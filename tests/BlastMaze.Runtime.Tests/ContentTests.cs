@@ -82,6 +82,30 @@ public class ContentTests
         Assert.True(host.LogContains("Missing resource: template 'Ghost'"));
     }
 
+    public static TheoryData<string, byte[], float?> Sounds() => new()
+    {
+        // what it is, the file, its length in seconds (null: no clip)
+        { "plain mono", WavLayoutTests.Wav(rate: 8000, samples: 4000), 0.5f },
+        { "4-bit samples", WavLayoutTests.Wav(bits: 4), null },
+        { "a chunk that claims 2 GB", WavLayoutTests.Wav(declaredExtra: int.MaxValue), null },
+        { "not a sound", "RIFF"u8.ToArray(), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void A_sound_gets_its_length_from_the_file_and_a_hostile_one_is_refused_and_logged_not_thrown(string what, byte[] file, float? seconds)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(content.File("Sounds"));
+        File.WriteAllBytes(content.File("Sounds/1.wav"), file);
+        using var host = WithContent(content);
+
+        var clip = Resources.LoadClip("Sounds/1");
+
+        Assert.True(seconds == null ? clip == null : clip?.length == seconds, $"{what}: {clip?.ToString() ?? "no clip"}");
+        Assert.Equal(seconds == null, host.LogContains("Not a sound the game can play"));
+    }
+
     [Fact]
     public void The_random_source_is_seeded_and_keeps_to_its_bounds()
     {

@@ -108,9 +108,10 @@ public sealed class ContentStore
         if (full == null) { }
         else if (File.Exists(full))
         {
-            var info = MediaHeaders.WavInfo(File.ReadAllBytes(full));
-            if (info == null) _log.Error($"Not a PCM WAV sound: {full}");
-            else clip = new AudioClip(Path.GetFileNameWithoutExtension(full), full, info.Value.seconds, info.Value.rate, info.Value.channels);
+            using var file = File.OpenRead(full);
+            var layout = WavLayout.Read(file, out var problem);
+            if (layout is not { } wav) _log.Error($"Not a sound the game can play: {full} ({problem}).");
+            else clip = new AudioClip(Path.GetFileNameWithoutExtension(full), full, wav.Seconds, wav.SampleRate, wav.Channels);
         }
         else _log.Error($"Missing resource: sound '{path}'.");
         _cache[key] = clip;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace BlastMaze.Runtime;
 
-/// <summary>Reads just enough of PNG and WAV files to know their size and length without decoding them.</summary>
+/// <summary>Reads just enough of a PNG file to know its size and whether its chunks hold together, without decoding it (WAV files: <see cref="WavLayout"/>).</summary>
 public static class MediaHeaders
 {
     private static readonly byte[] PngSignature = { 137, 80, 78, 71, 13, 10, 26, 10 };
@@ -36,33 +36,5 @@ public static class MediaHeaders
             if (end) return true;
         }
         return false;
-    }
-
-    /// <summary>Sample rate, channels and length in seconds of a PCM WAV file, or null.</summary>
-    public static (int rate, int channels, float seconds)? WavInfo(ReadOnlySpan<byte> data)
-    {
-        if (data.Length < 12 || data[0] != 'R' || data[1] != 'I' || data[2] != 'F' || data[3] != 'F') return null;
-        if (data[8] != 'W' || data[9] != 'A' || data[10] != 'V' || data[11] != 'E') return null;
-        int pos = 12, rate = 0, channels = 0, bits = 0;
-        while (pos + 8 <= data.Length)
-        {
-            var id = data.Slice(pos, 4);
-            int size = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 4, 4));
-            if (size < 0) return null;
-            if (id.SequenceEqual("fmt "u8) && pos + 8 + 16 <= data.Length)
-            {
-                channels = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(pos + 10, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 12, 4));
-                bits = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(pos + 22, 2));
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                if (rate <= 0 || channels <= 0 || bits <= 0) return null;
-                long frames = size / (channels * (bits / 8));
-                return (rate, channels, frames / (float)rate);
-            }
-            pos += 8 + size + (size & 1);
-        }
-        return null;
     }
 }

@@ -1,0 +1,15 @@
+namespace BlastMaze.Desktop.Tests;
+
+/// <summary>The game's music is long enough to be streamed, and its samples run to the end of the file.</summary>
+public sealed class StreamedSoundTests
+{
+    [Fact]
+    public void The_games_music_is_read_as_mono_44100()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "Sounds", "music_match.wav");
+        using var file = File.OpenRead(path);
+        var layout = WavLayout.Read(file);
+        Assert.Equal((44100, 1), (layout?.SampleRate, layout?.Channels));
+        Assert.True(file.Length > StreamedSound.StreamAboveBytes && layout!.Value.DataOffset + layout.Value.DataLength == file.Length);
+    }
+}
