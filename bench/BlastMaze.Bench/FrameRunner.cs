@@ -49,7 +49,7 @@ public static class FrameRunner
             return 64;
         }
 
-        using var host = new HeadlessHost(engine =>
+        using var host = new HeadlessHost(GameApp.Name, engine =>
         {
             GameScenes.Register(engine);
             BenchScene.Register(engine);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using BlastMaze.Desktop;
+using BlastMaze.Game;
 
 const int BadCommandLine = 2;
 
@@ -20,13 +21,13 @@ if (options.ShowHelp)
     return 0;
 }
 
-string content = Path.GetFullPath(options.ContentDirectory ?? ContentLocator.FindDefault());
+string content = Path.GetFullPath(options.ContentDirectory ?? ContentLocator.FindDefault(GameApp.Name));
 if (!Directory.Exists(content))
 {
     Console.Error.WriteLine($"BlastMaze: the content folder {content} does not exist.");
     return BadCommandLine;
 }
-string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory());
+string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
 
 var values = new Dictionary<string, string>();
 if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
@@ -35,6 +36,9 @@ var audio = new MonoGameAudioDevice();
 var platform = new DesktopPlatform();
 var startup = new GameStartup(options, new EngineSettings
 {
+    AppName = GameApp.Name,
+    AppVersion = typeof(GameStartup).Assembly.GetName().Version?.ToString(2) ?? "1.0",
+    AppIdentifier = GameApp.Identifier,
     DataDirectory = dataDirectory,
     ContentDirectory = content,
     Seed = options.Seed ?? Environment.TickCount,

@@ -22,14 +22,14 @@ public static class FuzzTargets
 
     /// <summary>The game's content folder: BLASTMAZE_CONTENT when set (the fuzz runner's copy of the program lives outside the source tree), else the usual search.</summary>
     public static string ContentRoot =>
-        Environment.GetEnvironmentVariable("BLASTMAZE_CONTENT") is { Length: > 0 } given ? given : ContentLocator.FindDefault();
+        Environment.GetEnvironmentVariable("BLASTMAZE_CONTENT") is { Length: > 0 } given ? given : ContentLocator.FindDefault(GameApp.Name);
     private static Engine? _engine;
 
     private static Engine Engine()
     {
         if (_engine == null)
         {
-            _engine = new Engine(new EngineSettings { Headless = true, ContentDirectory = ContentRoot });
+            _engine = new Engine(new EngineSettings { AppName = GameApp.Name, Headless = true, ContentDirectory = ContentRoot });
         }
         _engine.MakeCurrent();
         return _engine;

@@ -30,7 +30,7 @@ public static class MapTargets
     {
         var content = ContentCopy();
         File.WriteAllText(Path.Combine(content, "Maps", "level1-1.json"), json);
-        using var host = new HeadlessHost(GameScenes.Register, contentDirectory: content) { FailOnException = false };
+        using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, contentDirectory: content) { FailOnException = false };
         host.Engine.MakeCurrent();
         PlayerPrefs.SetInt(Prefs.Map, 0);
         PlayerPrefs.SetString(Prefs.Level, "0");

@@ -3,6 +3,20 @@ namespace BlastMaze.Runtime.Tests;
 [Collection(EngineCollection.Name)]
 public class ApplicationTests
 {
+    [Fact]
+    public async Task The_hosts_app_name_names_the_log_file_the_temporary_data_folder_and_the_web_requests()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer(200, "ok"));
+        using var host = new HeadlessHost("Ziggurat");
+        host.Engine.Log.Info("hello");
+
+        Assert.Equal("ziggurat.log", Path.GetFileName(host.Engine.Log.FilePath));
+        Assert.Contains("hello", File.ReadAllText(Path.Combine(host.DataDirectory, "ziggurat.log")));
+        Assert.StartsWith("ziggurat-test-", Path.GetFileName(host.DataDirectory));
+        await host.Engine.Http.GetTextAsync(server.Url, 100);
+        Assert.Contains("User-Agent: Ziggurat/1.0\r\n", server.LastRequest);
+    }
+
     [Theory]
     [InlineData("https://example.org/blastmaze", true)]
     [InlineData("http://127.0.0.1:8080/promo?id=3", true)]

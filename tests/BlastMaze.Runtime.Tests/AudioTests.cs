@@ -98,7 +98,7 @@ public class AudioTests
     public void A_device_that_fails_is_swapped_for_silence_with_one_log_line()
     {
         var broken = new BrokenDevice();
-        using var engine = new Engine(new EngineSettings { Seed = 1 }, broken);
+        using var engine = new Engine(new EngineSettings { AppName = TestHosts.AppName, Seed = 1 }, broken);
         var s = new GameObject("Speaker").AddComponent<AudioSource>();
         s.clip = Blast;
         s.Play();

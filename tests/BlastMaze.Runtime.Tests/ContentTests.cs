@@ -17,7 +17,7 @@ public class ContentTests
 
     private static HeadlessHost WithContent(TempFolder content)
     {
-        var host = new HeadlessHost(e => e.Scenes.Register("Test", 0, _ => { }), contentDirectory: content.Path);
+        var host = new HeadlessHost(TestHosts.AppName, e => e.Scenes.Register("Test", 0, _ => { }), contentDirectory: content.Path);
         return host.LoadScene("Test");
     }
 

@@ -135,7 +135,7 @@ public class PreferenceFrameTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(PreferenceStore.FileName), content);
 
-        using (var host = new HeadlessHost(dataDirectory: dir.Path))
+        using (var host = new HeadlessHost(TestHosts.AppName, dataDirectory: dir.Path))
         {
             var prefs = host.Engine.Prefs;
             Assert.Equal(0, prefs.GetInt("Coin"));

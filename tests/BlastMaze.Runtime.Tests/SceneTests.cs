@@ -4,7 +4,7 @@ namespace BlastMaze.Runtime.Tests;
 public class SceneTests
 {
     private static HeadlessHost TwoScenes(Journal journal) =>
-        new HeadlessHost(e =>
+        new HeadlessHost(TestHosts.AppName, e =>
         {
             e.Scenes.Register("Home", 0, _ => new GameObject("HomeRoot").AddComponent<Probe>().Journal = journal);
             e.Scenes.Register("Level", 1, _ => new GameObject("LevelRoot").AddComponent<Probe>().Journal = journal);

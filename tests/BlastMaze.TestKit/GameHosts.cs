@@ -4,5 +4,5 @@ namespace BlastMaze.TestKit;
 public static class GameHosts
 {
     public static HeadlessHost Create(int seed = 12345, Dictionary<string, string>? settings = null) =>
-        new(GameScenes.Register, seed: seed, settings: settings);
+        new(GameApp.Name, GameScenes.Register, seed: seed, settings: settings, appIdentifier: GameApp.Identifier);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BlastMaze.Game;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.TestKit;
@@ -8,7 +9,7 @@ public static class RealMaps
 {
     public static string[] Files()
     {
-        var dir = Path.Combine(ContentLocator.FindDefault(), "Maps");
+        var dir = Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Maps");
         return Directory.Exists(dir) ? Directory.GetFiles(dir, "level*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray() : [];
     }
 

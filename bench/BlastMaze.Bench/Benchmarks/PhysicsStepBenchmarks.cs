@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BlastMaze.Game;
 
 namespace BlastMaze.Bench;
 
@@ -18,7 +19,7 @@ public class PhysicsStepBenchmarks
     public void Setup()
     {
         int bodies = Bodies;
-        _host = new HeadlessHost(e => e.Scenes.Register("Board", 0, _ =>
+        _host = new HeadlessHost(GameApp.Name, e => e.Scenes.Register("Board", 0, _ =>
         {
             BenchBoard.Build(withSprites: false);
             for (int i = 0; i < bodies; i++)

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BlastMaze.Game;
 
 namespace BlastMaze.Bench;
 
@@ -13,7 +14,7 @@ public class RaycastBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(e => e.Scenes.Register("Board", 0, _ => BenchBoard.Build(withSprites: false)));
+        _host = new HeadlessHost(GameApp.Name, e => e.Scenes.Register("Board", 0, _ => BenchBoard.Build(withSprites: false)));
         _host.LoadScene("Board");
         var c = BenchBoard.CellCentre(7, 1);
         _origin = new Vector2(c.X, c.Y);

@@ -21,7 +21,7 @@ public class WorstLevelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(e => { GameScenes.Register(e); WorstLevelScene.Register(e); }, seed: 1) { FailOnException = false };
+        _host = new HeadlessHost(GameApp.Name, e => { GameScenes.Register(e); WorstLevelScene.Register(e); }, seed: 1) { FailOnException = false };
         _host.Engine.Prefs.SetInt(WorstLevelDriver.BombsKey, Bombs ? 1 : 0);
         _host.LoadScene(WorstLevelScene.Name);
         _host.Step(600);

@@ -7,7 +7,7 @@ namespace BlastMaze.Game;
 public static class StoreLinks
 {
     public const string DefaultStoreWeb = "https://play.google.com";
-    public const string DefaultAppId = "com.blastmaze.game";
+    public const string DefaultAppId = GameApp.Identifier;
 
     private static string Setting(string key, string fallback) => GameSettings.Get(key, fallback);
 

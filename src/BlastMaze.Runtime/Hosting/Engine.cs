@@ -24,7 +24,7 @@ public sealed class Engine : IDisposable
         if (settings.DataDirectory != null)
         {
             Directory.CreateDirectory(settings.DataDirectory);
-            Log.OpenFile(Path.Combine(settings.DataDirectory, "blastmaze.log"));
+            Log.OpenFile(Path.Combine(settings.DataDirectory, settings.LogFileName));
         }
         Time = new TimeState();
         Input = new InputState();
@@ -44,7 +44,7 @@ public sealed class Engine : IDisposable
         Pool = new ObjectPool();
         Random = new System.Random(settings.Seed);
         Platform = platform ?? new HeadlessPlatform();
-        Http = new HttpFetcher();
+        Http = new HttpFetcher(settings.UserAgent);
     }
 
     /// <summary>The engine game code talks to right now.</summary>

@@ -11,17 +11,20 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataDir;
     private int _checkedExceptions;
 
-    public HeadlessHost(Action<Engine>? register = null, string? dataDirectory = null, string? contentDirectory = null, int seed = 12345,
-        Dictionary<string, string>? settings = null)
+    /// <param name="appName">The application's name: it names the log file and finds the content in the source tree.</param>
+    public HeadlessHost(string appName, Action<Engine>? register = null, string? dataDirectory = null, string? contentDirectory = null, int seed = 12345,
+        Dictionary<string, string>? settings = null, string? appIdentifier = null)
     {
         _ownsDataDir = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "blastmaze-test-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), appName.ToLowerInvariant() + "-test-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform();
         Audio = new RecordingAudioDevice(() => Engine?.Time.frameCount ?? 0);
         Engine = new Engine(new EngineSettings
         {
+            AppName = appName,
+            AppIdentifier = appIdentifier ?? "",
             DataDirectory = DataDirectory,
-            ContentDirectory = contentDirectory ?? ContentLocator.FindDefault(),
+            ContentDirectory = contentDirectory ?? ContentLocator.FindDefault(appName),
             Seed = seed,
             Headless = true,
             Values = settings ?? new(),

@@ -11,7 +11,8 @@ public sealed class HttpFetcher : IDisposable
 {
     private readonly HttpClient _client;
 
-    public HttpFetcher()
+    /// <summary>Requests go out with <paramref name="userAgent"/> (name/version), or with none.</summary>
+    public HttpFetcher(string? userAgent = null)
     {
         var handler = new SocketsHttpHandler
         {
@@ -22,7 +23,7 @@ public sealed class HttpFetcher : IDisposable
             UseProxy = false,
         };
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("BlastMaze/1.0");
+        if (userAgent != null) _client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
     }
 
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);

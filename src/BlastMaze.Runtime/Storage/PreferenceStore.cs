@@ -50,7 +50,7 @@ public sealed class PreferenceStore : IDisposable
         catch (IOException)
         {
             IsReadOnly = true;
-            _log.Warning($"Another copy of BlastMaze is running with the data folder {directory}; this copy will not save progress.");
+            _log.Warning($"Another running copy already uses the data folder {directory}; this copy will not save progress.");
         }
     }
 

@@ -10,7 +10,7 @@ namespace BlastMaze.Game.Tests.Fuzz;
 public sealed class FuzzFindingTests
 {
     private static string Regressions(string target) =>
-        Path.Combine(Path.GetDirectoryName(ContentLocator.FindDefault())!, "tests", "BlastMaze.Fuzz", "regressions", target);
+        Path.Combine(Path.GetDirectoryName(ContentLocator.FindDefault(GameApp.Name))!, "tests", "BlastMaze.Fuzz", "regressions", target);
 
     public static IEnumerable<object[]> IconFindings() =>
         Directory.GetFiles(Regressions("icon")).Select(f => new object[] { Path.GetFileName(f) });
@@ -42,7 +42,7 @@ public sealed class FuzzFindingTests
     [InlineData("Sprites/UI/dot_on.png")]
     public void ASoundIconIsDecoded(string picture)
     {
-        var bytes = File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(), picture));
+        var bytes = File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(GameApp.Name), picture));
         Assert.Null(PopupItem.IconProblem(bytes));
     }
 
@@ -52,7 +52,7 @@ public sealed class FuzzFindingTests
     [InlineData(4u, true)]
     public void ChunkLengthsMustStayInsideTheFile(uint length, bool sound)
     {
-        var png = new List<byte>(File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(), "Sprites/UI/white.png")));
+        var png = new List<byte>(File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Sprites/UI/white.png")));
         // a private chunk of the given length (with 4 bytes of content) after the header chunk
         var chunk = new byte[] { (byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length, (byte)'p', (byte)'r', (byte)'I', (byte)'v', 1, 2, 3, 4, 0, 0, 0, 0 };
         png.InsertRange(8 + 25, chunk);

@@ -13,8 +13,8 @@ public sealed class GiftPictureTests
         var root = Path.Combine(Path.GetTempPath(), "blastmaze-gifts-" + Guid.NewGuid().ToString("N"));
         try
         {
-            LinkContentWithout(ContentLocator.FindDefault(), root, Path.Combine("Sprites", "Gifts", "3.png"));
-            using var host = new HeadlessHost(GameScenes.Register, contentDirectory: root);
+            LinkContentWithout(ContentLocator.FindDefault(GameApp.Name), root, Path.Combine("Sprites", "Gifts", "3.png"));
+            using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, contentDirectory: root);
             host.Engine.MakeCurrent();
             host.LoadScene(GameScenes.GamePlay);
             host.Step();

@@ -27,7 +27,7 @@ public sealed class BadContentTests
     public void AnUnplayableLevelGoesBackToTheLevelSelection(string level, int map, string? mapText, string logged)
     {
         using var content = new ContentCopy(mapText);
-        using var host = new HeadlessHost(GameScenes.Register, contentDirectory: content.Root);
+        using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, contentDirectory: content.Root);
         host.Engine.MakeCurrent();
         PlayerPrefs.SetString("Level", level);
         PlayerPrefs.SetInt("Map", map);
@@ -62,7 +62,7 @@ public sealed class BadContentTests
         public ContentCopy(string? levelOneText)
         {
             Root = Path.Combine(Path.GetTempPath(), "blastmaze-content-" + Guid.NewGuid().ToString("N"));
-            var real = ContentLocator.FindDefault();
+            var real = ContentLocator.FindDefault(GameApp.Name);
             Directory.CreateDirectory(Root);
             foreach (var dir in Directory.GetDirectories(real))
                 if (Path.GetFileName(dir) != "Maps") Directory.CreateSymbolicLink(Path.Combine(Root, Path.GetFileName(dir)), dir);

@@ -9,7 +9,7 @@ namespace BlastMaze.Game.Tests.Level;
 /// </summary>
 public sealed class MapFilesTests
 {
-    private static readonly string MapsFolder = Path.Combine(ContentLocator.FindDefault(), "Maps");
+    private static readonly string MapsFolder = Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Maps");
 
     public static TheoryData<int, int> AllLevels()
     {

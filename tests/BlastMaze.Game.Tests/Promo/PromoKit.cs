@@ -19,7 +19,7 @@ public sealed class PromoKit : IDisposable
     public PromoKit()
     {
         Server = new LoopbackHttpServer();
-        Server.Serve("/icons/ok.png", File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(), "Sprites/UI/coin.png")), contentType: "image/png");
+        Server.Serve("/icons/ok.png", File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Sprites/UI/coin.png")), contentType: "image/png");
         PromoSettings.FeedTimeout = TimeSpan.FromSeconds(1);
         PromoSettings.IconTimeout = TimeSpan.FromSeconds(1);
         PromoSettings.Now = () => Now;

@@ -8,7 +8,7 @@ public sealed class SampleFeedTests
     [Fact]
     public void Sample_feed_reads_cleanly_and_its_icons_are_served_from_the_same_folder()
     {
-        var folder = Path.Combine(ContentLocator.FindDefault(), "Promo");
+        var folder = Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Promo");
         var feed = PromoFeed.Parse(File.ReadAllText(Path.Combine(folder, "api/data/game")), new Uri("http://127.0.0.1:8080/api/data/game"));
         Assert.Null(feed.Error);
         Assert.Empty(feed.Problems);

@@ -146,7 +146,7 @@ public sealed class SoundTests
     [Fact]
     public void AMenuSceneGetsTheMenuMusicAndEveryClipSlot()
     {
-        using var host = new HeadlessHost(e => e.Scenes.Register("Menu", 0, _ => SoundSetup.AddMenuSound()));
+        using var host = new HeadlessHost(GameApp.Name, e => e.Scenes.Register("Menu", 0, _ => SoundSetup.AddMenuSound()));
         host.LoadScene("Menu");
         host.Step();
         Assert.Equal(7, Sound.Clips.Count);

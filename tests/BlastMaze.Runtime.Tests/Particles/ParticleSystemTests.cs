@@ -17,7 +17,7 @@ public sealed class ParticleSystemTests : IDisposable
 
     public ParticleSystemTests()
     {
-        _host = new HeadlessHost(e => e.Scenes.Register("Empty", 0, _ => { }));
+        _host = new HeadlessHost(TestHosts.AppName, e => e.Scenes.Register("Empty", 0, _ => { }));
         _host.LoadScene("Empty");
     }
 

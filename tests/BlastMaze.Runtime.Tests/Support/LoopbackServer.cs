@@ -24,6 +24,8 @@ internal sealed class LoopbackServer : IDisposable
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/api/data/game";
     public int Requests;
+    /// <summary>The request line and headers of the latest request.</summary>
+    public volatile string? LastRequest;
 
     /// <summary>A complete answer with a status and a text body.</summary>
     public static Func<Stream, CancellationToken, Task> Answer(int status, string body) => async (s, ct) =>
@@ -48,7 +50,7 @@ internal sealed class LoopbackServer : IDisposable
                     try
                     {
                         var stream = client.GetStream();
-                        await ReadRequestAsync(stream, _stop.Token);
+                        LastRequest = await ReadRequestAsync(stream, _stop.Token);
                         Interlocked.Increment(ref Requests);
                         await _answer(stream, _stop.Token);
                     }
@@ -58,16 +60,19 @@ internal sealed class LoopbackServer : IDisposable
         }
     }
 
-    private static async Task ReadRequestAsync(Stream s, CancellationToken ct)
+    private static async Task<string> ReadRequestAsync(Stream s, CancellationToken ct)
     {
         var buffer = new byte[1];
+        var request = new List<byte>();
         int matched = 0;
         var end = "\r\n\r\n"u8.ToArray();
         while (matched < end.Length)
         {
             if (await s.ReadAsync(buffer, ct) == 0) throw new EndOfStreamException();
+            request.Add(buffer[0]);
             matched = buffer[0] == end[matched] ? matched + 1 : buffer[0] == end[0] ? 1 : 0;
         }
+        return Encoding.ASCII.GetString(request.ToArray());
     }
 
     public void Dispose()

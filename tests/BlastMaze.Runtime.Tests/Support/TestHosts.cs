@@ -4,11 +4,13 @@ namespace BlastMaze.Runtime.Tests;
 internal static class TestHosts
 {
     public const string SceneName = "Test";
+    /// <summary>The name the test hosts run under: it finds the content beside BlastMaze.sln and names the log blastmaze.log.</summary>
+    public const string AppName = "BlastMaze";
 
     /// <summary>A headless host with the scene "Test" (built by <paramref name="build"/>) loaded.</summary>
     public static HeadlessHost Create(Action<Scene>? build = null, string? dataDirectory = null, float frameTime = 1f / 60f)
     {
-        var host = new HeadlessHost(e => e.Scenes.Register(SceneName, 0, build ?? (_ => { })), dataDirectory) { FrameTime = frameTime };
+        var host = new HeadlessHost(TestHosts.AppName, e => e.Scenes.Register(SceneName, 0, build ?? (_ => { })), dataDirectory) { FrameTime = frameTime };
         host.LoadScene(SceneName);
         return host;
     }

@@ -31,7 +31,7 @@ public sealed class SoakRunner
     public SoakReport Run()
     {
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(GameScenes.Register, dataDirectory: _options.DataDirectory, seed: _options.Seed) { FailOnException = false };
+        using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, dataDirectory: _options.DataDirectory, seed: _options.Seed) { FailOnException = false };
         _host = host;
         _player = new SoakPlayer(host, _rng);
         host.Engine.MakeCurrent();
