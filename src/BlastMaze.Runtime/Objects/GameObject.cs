@@ -40,6 +40,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
     internal List<Component> Components => _components;
+    /// <summary>The scene whose root list holds this object, and where.</summary>
+    internal Scene? RootOf { get; set; }
+    internal int RootSlot { get; set; }
 
     public bool activeSelf => _activeSelf;
 

@@ -27,8 +27,9 @@ internal static class ReflectionCache
         if (Overrides(t, "Update")) f |= HookFlags.Update;
         if (Overrides(t, "FixedUpdate")) f |= HookFlags.FixedUpdate;
         if (Overrides(t, "LateUpdate")) f |= HookFlags.LateUpdate;
-        if (Overrides(t, "OnTriggerEnter2D", typeof(Collider2D)) || Overrides(t, "OnTriggerStay2D", typeof(Collider2D)) || Overrides(t, "OnTriggerExit2D", typeof(Collider2D)))
-            f |= HookFlags.Triggers;
+        if (Overrides(t, "OnTriggerEnter2D", typeof(Collider2D))) f |= HookFlags.TriggerEnter;
+        if (Overrides(t, "OnTriggerStay2D", typeof(Collider2D))) f |= HookFlags.TriggerStay;
+        if (Overrides(t, "OnTriggerExit2D", typeof(Collider2D))) f |= HookFlags.TriggerExit;
         return f;
     });
 
@@ -46,5 +47,8 @@ internal enum HookFlags
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
-    Triggers = 8,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
+    Triggers = TriggerEnter | TriggerStay | TriggerExit,
 }

@@ -7,7 +7,11 @@ namespace BlastMaze.Runtime;
 /// </summary>
 public sealed class Transform
 {
+    // children in sibling order; one that leaves leaves a hole (null) that the next read closes,
+    // so a parent of thousands loses one without a search
     private readonly List<Transform> _children = new();
+    private int _childHoles;
+    private int _siblingSlot;
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private float _localRotationZ;
@@ -17,27 +21,43 @@ public sealed class Transform
     public GameObject gameObject { get; }
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public Transform? parent { get; private set; }
-    public int childCount => _children.Count;
-    internal List<Transform> Children => _children;
+    public int childCount => _children.Count - _childHoles;
+    internal List<Transform> Children { get { CloseHoles(); return _children; } }
     /// <summary>The direct children in sibling order.</summary>
-    public IReadOnlyList<Transform> children => _children;
+    public IReadOnlyList<Transform> children => Children;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    /// <summary>The colliders of this object that are in the physics world (told when the object moves).</summary>
+    internal List<Collider2D>? Colliders { get; set; }
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition == value) return; _localPosition = value; Moved(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { if (_localScale == value) return; _localScale = value; Moved(); }
+    }
 
     /// <summary>Rotation about the view axis in degrees; x and y of the Euler angles are always 0.</summary>
     public Vector3 localEulerAngles
     {
         get => new(0, 0, _localRotationZ);
-        set => _localRotationZ = value.Z;
+        set => localRotationZ = value.Z;
     }
 
-    public float localRotationZ { get => _localRotationZ; set => _localRotationZ = value; }
+    public float localRotationZ
+    {
+        get => _localRotationZ;
+        set { if (_localRotationZ == value) return; _localRotationZ = value; Moved(); }
+    }
 
     public Vector3 eulerAngles
     {
         get => new(0, 0, WorldRotationZ);
-        set => _localRotationZ = value.Z - (parent?.WorldRotationZ ?? 0f);
+        set => localRotationZ = value.Z - (parent?.WorldRotationZ ?? 0f);
     }
 
     public float WorldRotationZ => _localRotationZ + (parent?.WorldRotationZ ?? 0f);
@@ -56,7 +76,7 @@ public sealed class Transform
     public Vector3 position
     {
         get => parent == null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>Maps a point of this object's local space into world space.</summary>
@@ -89,22 +109,72 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Children[index];
 
-    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndexOf(gameObject) ?? 0;
+    public int GetSiblingIndex()
+    {
+        if (parent == null) return gameObject.scene?.RootIndexOf(gameObject) ?? 0;
+        parent.CloseHoles();
+        return _siblingSlot;
+    }
 
     public void SetAsLastSibling()
     {
         if (parent == null) return;
-        parent._children.Remove(this);
-        parent._children.Add(this);
+        var p = parent;
+        p.RemoveChild(this);
+        p.AppendChild(this);
     }
 
     public void SetAsFirstSibling()
     {
         if (parent == null) return;
-        parent._children.Remove(this);
-        parent._children.Insert(0, this);
+        var list = parent.Children;
+        list.RemoveAt(_siblingSlot);
+        list.Insert(0, this);
+        for (int i = 0; i < list.Count; i++) list[i]._siblingSlot = i;
+    }
+
+    private void AppendChild(Transform child)
+    {
+        child._siblingSlot = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children[child._siblingSlot] = null!;
+        _childHoles++;
+    }
+
+    private void CloseHoles()
+    {
+        if (_childHoles == 0) return;
+        int n = 0;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var c = _children[i];
+            if (c == null) continue;
+            c._siblingSlot = n;
+            _children[n++] = c;
+        }
+        _children.RemoveRange(n, _children.Count - n);
+        _childHoles = 0;
+    }
+
+    /// <summary>This object's world place changed: its colliders and those below it are filed again.</summary>
+    private void Moved()
+    {
+        if (_children.Count == 0 && Colliders is not { Count: > 0 }) return;
+        MovedTree();
+    }
+
+    private void MovedTree()
+    {
+        var own = Colliders;
+        if (own != null)
+            for (int i = 0; i < own.Count; i++) own[i].MarkMoved();
+        for (int i = 0; i < _children.Count; i++) _children[i]?.MovedTree();
     }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
@@ -114,7 +184,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current!._children)
+            foreach (var c in current!.Children)
                 if (c.name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
@@ -131,12 +201,12 @@ public sealed class Transform
         var worldScale = lossyScale;
         float worldRot = WorldRotationZ;
         bool wasActive = gameObject.activeInHierarchy;
-        if (parent != null) parent._children.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else gameObject.scene?.RemoveRoot(gameObject);
         parent = newParent;
         if (parent != null)
         {
-            parent._children.Add(this);
+            parent.AppendChild(this);
             if (parent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(parent.gameObject.scene);
         }
         else gameObject.scene?.AddRoot(gameObject);
@@ -147,12 +217,13 @@ public sealed class Transform
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             _localRotationZ = worldRot - (parent?.WorldRotationZ ?? 0f);
         }
+        MovedTree();
         gameObject.OnHierarchyActivationMaybeChanged(wasActive);
     }
 
     internal void DetachFromParentForDestroy()
     {
-        if (parent != null) parent._children.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         parent = null;
     }
 

@@ -3,12 +3,14 @@ namespace BlastMaze.Runtime;
 /// <summary>An axis-aligned box (the object's rotation is ignored; its scale is not).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 size { get => _size; set { _size = value; MarkMoved(); } }
 
     public override (Vector2 min, Vector2 max) GetBounds()
     {
         var s = transform.lossyScale;
-        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
+        var half = new Vector2(MathF.Abs(_size.X * s.X), MathF.Abs(_size.Y * s.Y)) * 0.5f;
         var c = WorldCenter;
         return (c - half, c + half);
     }

@@ -3,14 +3,16 @@ namespace BlastMaze.Runtime;
 /// <summary>A circle; its radius grows with the larger of the object's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius { get => _radius; set { _radius = value; MarkMoved(); } }
 
     internal float WorldRadius
     {
         get
         {
             var s = transform.lossyScale;
-            return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            return _radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
 

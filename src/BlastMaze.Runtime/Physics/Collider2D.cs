@@ -7,10 +7,27 @@ namespace BlastMaze.Runtime;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private Vector2 _offset;
+
     public bool isTrigger { get; set; } = true;
-    public Vector2 offset { get; set; }
+    public Vector2 offset { get => _offset; set { _offset = value; MarkMoved(); } }
     internal Rigidbody2D? AttachedBody { get; set; }
     public Rigidbody2D? attachedRigidbody => AttachedBody;
+
+    // The physics world's bookkeeping: order of joining (0 while out of the world), slot in its
+    // list, the bounds and grid cells it is filed under, and whether it moved since it was filed.
+    internal PhysicsWorld? World;
+    internal int PhysicsId;
+    internal int Slot;
+    internal bool InBodyList;
+    internal bool Moved;
+    internal bool Filed;
+    internal bool Oversize;
+    internal Vector2 BoundsMin, BoundsMax;
+    internal int CellX0, CellY0, CellX1, CellY1;
+    internal int QueryStamp;
+    internal int LiveStamp;
+    internal bool LiveCached;
 
     /// <summary>World-space bounds (axis aligned).</summary>
     public abstract (Vector2 min, Vector2 max) GetBounds();
@@ -21,7 +38,7 @@ public abstract class Collider2D : Component
         {
             var s = transform.lossyScale;
             var p = transform.position;
-            return new Vector2(p.X + offset.X * s.X, p.Y + offset.Y * s.Y);
+            return new Vector2(p.X + _offset.X * s.X, p.Y + _offset.Y * s.Y);
         }
     }
 
@@ -29,6 +46,14 @@ public abstract class Collider2D : Component
 
     /// <summary>Distance along a unit ray to where it enters this shape (0 when it starts inside), or null.</summary>
     internal abstract float? Raycast(Vector2 origin, Vector2 dir, float maxDistance, out Vector2 normal);
+
+    /// <summary>The shape or its place changed: the world files it again before its next use.</summary>
+    internal void MarkMoved()
+    {
+        if (World == null || Moved) return;
+        Moved = true;
+        World.NoteMoved(this);
+    }
 
     protected internal override void OnEnable()
     {

@@ -9,7 +9,15 @@ namespace BlastMaze.Runtime;
 public sealed class PhysicsWorld
 {
     private readonly Engine _engine;
-    private readonly List<Collider2D> _all = new();
+    // every collider in the world in the order it joined (which is also the order of PhysicsId);
+    // a removed one leaves a hole that the next step closes, so removing costs no search
+    private readonly List<Collider2D?> _all = new();
+    private int _holes;
+    // the colliders with a body, in joining order: the only ones that look for contacts
+    private readonly List<Collider2D> _bodies = new();
+    private readonly List<Collider2D> _moved = new();
+    private readonly ColliderGrid _grid = new();
+    private readonly List<Collider2D> _candidates = new();
     private HashSet<long> _contacts = new();
     private HashSet<long> _nextContacts = new();
     private readonly Dictionary<long, (Collider2D a, Collider2D b)> _pairs = new();
@@ -17,87 +25,147 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b, int kind)> _events = new();
     private readonly List<Component> _receivers = new();
     private readonly List<RaycastHit2D> _hitScratch = new();
-    private readonly List<Shape> _shapes = new();
-    private readonly Dictionary<Collider2D, int> _ids = new();
     private int _nextIndex = 1;
-
-    /// <summary>A collider as one physics step sees it.</summary>
-    private readonly record struct Shape(Vector2 Min, Vector2 Max, bool Live);
+    private int _liveStamp;
+    private static readonly Comparison<Collider2D> JoinOrder = static (x, y) => x.PhysicsId.CompareTo(y.PhysicsId);
 
     internal PhysicsWorld(Engine engine) => _engine = engine;
 
-    public int ColliderCount => _all.Count;
+    public int ColliderCount => _all.Count - _holes;
 
     internal void Add(Collider2D c)
     {
-        if (_ids.ContainsKey(c)) return;
-        _ids[c] = _nextIndex++;
+        if (c.PhysicsId != 0) return;
+        c.PhysicsId = _nextIndex++;
+        c.World = this;
+        c.Slot = _all.Count;
         _all.Add(c);
+        (c.transform.Colliders ??= new List<Collider2D>(1)).Add(c);
+        if (c.AttachedBody != null) { c.InBodyList = true; _bodies.Add(c); } // the newest id: last in order
+        c.Moved = false;
+        c.MarkMoved();
     }
 
     internal void Remove(Collider2D c)
     {
-        if (!_ids.Remove(c)) return;
-        _all.Remove(c);
+        if (c.PhysicsId == 0 || c.World != this) return;
+        _all[c.Slot] = null;
+        _holes++;
+        c.PhysicsId = 0;
+        c.World = null;
+        c.transform.Colliders?.Remove(c);
+        if (c.InBodyList) { c.InBodyList = false; _bodies.Remove(c); }
+        _grid.Unfile(c);
         // contacts of a removed collider end now (exit is told on the next step)
     }
 
     /// <summary>A body that appears after its colliders: they join the bodies now.</summary>
-    internal void AttachBody(Rigidbody2D body)
+    internal void AttachBody(Rigidbody2D body) => AttachUnder(body.transform, body);
+
+    private void AttachUnder(Transform t, Rigidbody2D body)
     {
-        for (int i = 0; i < _all.Count; i++)
-        {
-            var c = _all[i];
-            if (c.AttachedBody != null || !IsUnder(c.transform, body.transform)) continue;
-            c.AttachedBody = body;
-        }
+        var own = t.Colliders;
+        if (own != null)
+            for (int i = 0; i < own.Count; i++)
+            {
+                var c = own[i];
+                if (c.AttachedBody != null) continue;
+                c.AttachedBody = body;
+                if (c.InBodyList) continue;
+                c.InBodyList = true;
+                int at = _bodies.BinarySearch(c, Comparer<Collider2D>.Create(JoinOrder));
+                _bodies.Insert(at < 0 ? ~at : at, c);
+            }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) AttachUnder(children[i], body);
     }
 
     internal void DetachBody(Rigidbody2D body)
     {
-        for (int i = 0; i < _all.Count; i++)
-            if (_all[i].AttachedBody == body) _all[i].AttachedBody = null;
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var c = _bodies[i];
+            if (c.AttachedBody != body) continue;
+            c.AttachedBody = null;
+            c.InBodyList = false;
+            _bodies.RemoveAt(i);
+        }
     }
 
-    private static bool IsUnder(Transform t, Transform ancestor)
-    {
-        for (var p = t; p != null; p = p.parent) if (p == ancestor) return true;
-        return false;
-    }
+    internal void NoteMoved(Collider2D c) => _moved.Add(c);
 
-    private long Key(Collider2D a, Collider2D b)
+    private static long Key(Collider2D a, Collider2D b)
     {
-        long ia = _ids[a], ib = _ids[b];
+        long ia = a.PhysicsId, ib = b.PhysicsId;
         return ia < ib ? (ia << 32) | ib : (ib << 32) | ia;
+    }
+
+    /// <summary>Closes the holes removals left and files again what moved since the last look.</summary>
+    private void Refresh()
+    {
+        if (_holes > 0)
+        {
+            int n = 0;
+            for (int i = 0; i < _all.Count; i++)
+            {
+                var c = _all[i];
+                if (c == null) continue;
+                c.Slot = n;
+                _all[n++] = c;
+            }
+            _all.RemoveRange(n, _all.Count - n);
+            _holes = 0;
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.Moved = false;
+            if (c.World != this) continue;
+            (c.BoundsMin, c.BoundsMax) = c.GetBounds();
+            _grid.Refile(c);
+        }
+        _moved.Clear();
+    }
+
+    /// <summary>Whether the collider takes part, worked out once per step.</summary>
+    private bool LiveThisStep(Collider2D c)
+    {
+        if (c.LiveStamp != _liveStamp)
+        {
+            c.LiveStamp = _liveStamp;
+            c.LiveCached = Live(c);
+        }
+        return c.LiveCached;
     }
 
     /// <summary>One physics step of contacts, after FixedUpdate.</summary>
     internal void Step()
     {
+        Refresh();
         _nextContacts.Clear();
         _events.Clear();
-        // every collider's state and bounds once per step, not once per pair
-        _shapes.Clear();
-        for (int i = 0; i < _all.Count; i++)
+        if (++_liveStamp == 0) _liveStamp = 1;
+        // each body against what shares a grid cell with it, both in joining order, so contacts are
+        // met in the same order as by a walk over every pair
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            var c = _all[i];
-            bool live = Live(c);
-            var (min, max) = live ? c.GetBounds() : default;
-            _shapes.Add(new Shape(min, max, live));
-        }
-        for (int i = 0; i < _all.Count; i++)
-        {
-            var a = _all[i];
-            var sa = _shapes[i];
-            if (a.AttachedBody == null || !sa.Live) continue;
-            for (int j = 0; j < _all.Count; j++)
+            var a = _bodies[i];
+            if (!LiveThisStep(a)) continue;
+            var aMin = a.BoundsMin;
+            var aMax = a.BoundsMax;
+            _candidates.Clear();
+            if (a.Oversize) AddAllColliders(_candidates);
+            else _grid.Query(aMin, aMax, _candidates);
+            _candidates.Sort(JoinOrder);
+            for (int j = 0; j < _candidates.Count; j++)
             {
-                var sb = _shapes[j];
-                if (j == i || !sb.Live) continue;
-                var b = _all[j];
+                var b = _candidates[j];
+                if (b == a || !LiveThisStep(b)) continue;
                 if (!a.isTrigger && !b.isTrigger) continue;
                 if (b.AttachedBody != null && b.AttachedBody == a.AttachedBody) continue;
-                if (sa.Max.X < sb.Min.X || sb.Max.X < sa.Min.X || sa.Max.Y < sb.Min.Y || sb.Max.Y < sa.Min.Y) continue;
+                var bMin = b.BoundsMin;
+                var bMax = b.BoundsMax;
+                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y) continue;
                 if (!Overlaps(a, b)) continue;
                 long key = Key(a, b);
                 if (!_nextContacts.Add(key)) continue;
@@ -106,6 +174,7 @@ public sealed class PhysicsWorld
                 _events.Add((a, b, isNew ? 0 : 1));
             }
         }
+        _candidates.Clear();
         _ended.Clear();
         foreach (var key in _contacts)
             if (!_nextContacts.Contains(key)) _ended.Add(key);
@@ -128,6 +197,12 @@ public sealed class PhysicsWorld
                 }
                 if (kind == 2 && pass == 2) { Deliver(a, b, 2); Deliver(b, a, 2); }
             }
+    }
+
+    private void AddAllColliders(List<Collider2D> into)
+    {
+        for (int i = 0; i < _all.Count; i++)
+            if (_all[i] is { } c) into.Add(c);
     }
 
     private static bool Live(Collider2D c) => c.isActiveAndEnabled && (c.AttachedBody == null || c.AttachedBody.simulated);
@@ -164,12 +239,14 @@ public sealed class PhysicsWorld
     private void DeliverTo(GameObject go, Collider2D other, int kind)
     {
         if (go.IsDestroyed) return;
+        // only the components that override the hook: most never listen for stay
+        var want = kind == 0 ? HookFlags.TriggerEnter : kind == 1 ? HookFlags.TriggerStay : HookFlags.TriggerExit;
         _receivers.Clear();
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.isActiveAndEnabled && (ReflectionCache.HooksOf(c.GetType()) & HookFlags.Triggers) != 0) _receivers.Add(c);
+            if (c.isActiveAndEnabled && (ReflectionCache.HooksOf(c.GetType()) & want) != 0) _receivers.Add(c);
         }
         foreach (var c in _receivers)
         {
@@ -194,7 +271,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _all.Count; i++)
         {
             var c = _all[i];
-            if (!Live(c)) continue;
+            if (c == null || !Live(c)) continue;
             var t = c.Raycast(origin, d, distance, out var n);
             if (t is float dist && dist <= distance) results.Add(new RaycastHit2D(c, origin + d * dist, dist, n));
         }
@@ -212,14 +289,26 @@ public sealed class PhysicsWorld
     public void OverlapPointAll(Vector2 point, List<Collider2D> results)
     {
         results.Clear();
-        foreach (var c in _all) if (Live(c) && c.OverlapPoint(point)) results.Add(c);
+        foreach (var c in _all) if (c != null && Live(c) && c.OverlapPoint(point)) results.Add(c);
     }
 
     internal void Clear()
     {
+        foreach (var c in _all)
+        {
+            if (c == null) continue;
+            c.PhysicsId = 0;
+            c.World = null;
+            c.InBodyList = false;
+            c.Filed = false;
+            c.transform.Colliders?.Remove(c);
+        }
         _all.Clear();
+        _holes = 0;
+        _bodies.Clear();
+        _moved.Clear();
+        _grid.Clear();
         _contacts.Clear();
         _pairs.Clear();
-        _ids.Clear();
     }
 }

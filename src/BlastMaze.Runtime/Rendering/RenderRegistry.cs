@@ -4,7 +4,6 @@ namespace BlastMaze.Runtime;
 public sealed class RenderRegistry
 {
     private readonly List<SpriteRenderer> _sprites = new();
-    private readonly HashSet<SpriteRenderer> _spriteSet = new();
     private readonly List<WorldText> _texts = new();
     private readonly List<SpriteRenderer> _sorted = new();
     private readonly List<(float z, SpriteRenderer r)> _keyed = new();
@@ -16,8 +15,25 @@ public sealed class RenderRegistry
         return c != 0 ? c : a.r.Sequence.CompareTo(b.r.Sequence);
     };
 
-    internal void Add(SpriteRenderer r) { if (_spriteSet.Add(r)) _sprites.Add(r); }
-    internal void Remove(SpriteRenderer r) { if (_spriteSet.Remove(r)) _sprites.Remove(r); }
+    // each sprite knows its slot, so leaving is a swap with the last; the list's order does not
+    // matter, the drawing order comes from the sort (its last key is the creation sequence)
+    internal void Add(SpriteRenderer r)
+    {
+        if (r.RegistrySlot >= 0) return;
+        r.RegistrySlot = _sprites.Count;
+        _sprites.Add(r);
+    }
+
+    internal void Remove(SpriteRenderer r)
+    {
+        int slot = r.RegistrySlot;
+        if (slot < 0 || slot >= _sprites.Count || _sprites[slot] != r) return;
+        var last = _sprites[^1];
+        _sprites[slot] = last;
+        last.RegistrySlot = slot;
+        _sprites.RemoveAt(_sprites.Count - 1);
+        r.RegistrySlot = -1;
+    }
     internal void Add(WorldText t) { if (!_texts.Contains(t)) _texts.Add(t); }
     internal void Remove(WorldText t) => _texts.Remove(t);
 

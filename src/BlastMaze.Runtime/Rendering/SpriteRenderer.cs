@@ -16,6 +16,8 @@ public sealed class SpriteRenderer : Component
     public bool flipX { get; set; }
     public bool flipY { get; set; }
     internal long Sequence { get; }
+    /// <summary>Where the render registry holds this sprite, or -1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
 
     /// <summary>Visible when enabled, on an active object, with a sprite.</summary>
     public bool IsVisible => sprite != null && isActiveAndEnabled;

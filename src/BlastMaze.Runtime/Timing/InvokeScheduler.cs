@@ -23,15 +23,25 @@ public sealed class InvokeScheduler
         public long Fired;
         public double Due;
         public bool Realtime;
+        public long Sequence;
+        public bool Cancelled;
     }
 
     private readonly Engine _engine;
-    private readonly List<Entry> _entries = new();
+    // one queue per clock, earliest due first, ties in the order the calls were asked for; a
+    // cancelled call stays queued, marked, until it comes up (so cancelling never searches a queue)
+    private readonly PriorityQueue<Entry, (double due, long sequence)> _gameQueue = new();
+    private readonly PriorityQueue<Entry, (double due, long sequence)> _realQueue = new();
+    private readonly Dictionary<Component, List<Entry>> _byTarget = new();
     private readonly Stack<Entry> _spare = new();
+    private readonly Stack<List<Entry>> _spareLists = new();
+    private long _nextSequence;
+    private int _count;
 
     internal InvokeScheduler(Engine engine) => _engine = engine;
 
-    public int Count => _entries.Count;
+    /// <summary>The calls waiting (cancelled ones not counted).</summary>
+    public int Count => _count;
 
     internal void Schedule(Component target, string name, float delay, float period, bool realtime)
     {
@@ -48,8 +58,19 @@ public sealed class InvokeScheduler
         e.Fired = 0;
         e.Due = start;
         e.Realtime = realtime;
-        _entries.Add(e);
+        e.Sequence = _nextSequence++;
+        e.Cancelled = false;
+        if (!_byTarget.TryGetValue(target, out var list))
+        {
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Entry>(2);
+            _byTarget[target] = list;
+        }
+        list.Add(e);
+        _count++;
+        Queue(e);
     }
+
+    private void Queue(Entry e) => (e.Realtime ? _realQueue : _gameQueue).Enqueue(e, (e.Due, e.Sequence));
 
     private static Action MakeCall(MethodInfo method, Component target)
     {
@@ -66,15 +87,33 @@ public sealed class InvokeScheduler
 
     internal void Cancel(Component target, string? name)
     {
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        if (!_byTarget.TryGetValue(target, out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            var e = _entries[i];
-            if (e.Target == target && (name == null || e.Name == name))
-            {
-                _entries.RemoveAt(i);
-                Recycle(e);
-            }
+            var e = list[i];
+            if (name != null && e.Name != name) continue;
+            list.RemoveAt(i);
+            e.Cancelled = true;
+            _count--;
         }
+        if (list.Count == 0) ForgetTarget(target, list);
+    }
+
+    private void ForgetTarget(Component target, List<Entry> list)
+    {
+        _byTarget.Remove(target);
+        _spareLists.Push(list);
+    }
+
+    /// <summary>A call that leaves the waiting calls for good (fired once, or its component is gone).</summary>
+    private void Retire(Entry e)
+    {
+        if (_byTarget.TryGetValue(e.Target, out var list))
+        {
+            list.Remove(e);
+            if (list.Count == 0) ForgetTarget(e.Target, list);
+        }
+        _count--;
     }
 
     private void Recycle(Entry e)
@@ -86,26 +125,39 @@ public sealed class InvokeScheduler
 
     internal bool IsInvoking(Component target, string? name)
     {
-        foreach (var e in _entries)
-            if (e.Target == target && (name == null || e.Name == name)) return true;
+        if (!_byTarget.TryGetValue(target, out var list)) return false;
+        if (name == null) return list.Count > 0;
+        foreach (var e in list)
+            if (e.Name == name) return true;
         return false;
+    }
+
+    /// <summary>The earliest call of a queue that is due on its clock, after dropping cancelled ones.</summary>
+    private Entry? DueHead(PriorityQueue<Entry, (double due, long sequence)> queue, double clock)
+    {
+        while (queue.TryPeek(out var e, out _))
+        {
+            if (e.Cancelled) { queue.Dequeue(); Recycle(e); continue; }
+            return e.Due <= clock + Timing.Epsilon ? e : null;
+        }
+        return null;
     }
 
     /// <summary>Fires every call that fell due, earliest first; a call made by a firing waits for the next frame if it is not yet due.</summary>
     internal void RunDue()
     {
-        if (_entries.Count == 0) return;
+        if (_gameQueue.Count == 0 && _realQueue.Count == 0) return;
         var time = _engine.Time;
         double now = time.time, realNow = time.unscaledTime;
         while (true)
         {
-            Entry? next = null;
-            foreach (var e in _entries)
-            {
-                double clock = e.Realtime ? realNow : now;
-                if (e.Due <= clock + Timing.Epsilon && (next == null || e.Due < next.Due)) next = e;
-            }
+            var game = DueHead(_gameQueue, now);
+            var real = DueHead(_realQueue, realNow);
+            Entry? next = game == null ? real
+                : real == null ? game
+                : real.Due < game.Due || (real.Due == game.Due && real.Sequence < game.Sequence) ? real : game;
             if (next == null) return;
+            (next.Realtime ? _realQueue : _gameQueue).Dequeue();
             double due = next.Due;
             var target = next.Target;
             var call = next.Call;
@@ -115,10 +167,11 @@ public sealed class InvokeScheduler
             {
                 next.Fired++;
                 next.Due = next.Start + next.Fired * next.Period;
+                Queue(next);
             }
             else
             {
-                _entries.Remove(next);
+                Retire(next);
                 Recycle(next);
             }
             if (target.IsDestroyed) continue;
@@ -132,7 +185,10 @@ public sealed class InvokeScheduler
 
     internal void Clear()
     {
-        foreach (var e in _entries) Recycle(e);
-        _entries.Clear();
+        foreach (var queue in new[] { _gameQueue, _realQueue })
+            while (queue.TryDequeue(out var e, out _)) Recycle(e);
+        foreach (var list in _byTarget.Values) { list.Clear(); _spareLists.Push(list); }
+        _byTarget.Clear();
+        _count = 0;
     }
 }
