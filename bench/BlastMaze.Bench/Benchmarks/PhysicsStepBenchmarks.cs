@@ -32,7 +32,7 @@ public class PhysicsStepBenchmarks
             }
         }));
         _host.LoadScene("Board");
-        for (int i = 0; i < 100; i++) Step();
+        Console.WriteLine(JitWarmup.Run(Step, 100, 5));
     }
 
     [GlobalCleanup]

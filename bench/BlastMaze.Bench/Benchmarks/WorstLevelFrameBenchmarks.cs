@@ -21,11 +21,19 @@ public class WorstLevelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(GameApp.Name, e => { GameScenes.Register(e); WorstLevelScene.Register(e); }, seed: 1) { FailOnException = false };
-        _host.Engine.Prefs.SetInt(WorstLevelDriver.BombsKey, Bombs ? 1 : 0);
-        _host.LoadScene(WorstLevelScene.Name);
+        // the measured frames run the code as the JIT finally leaves it
+        Console.WriteLine(JitWarmup.RunOnThrowaways(Open, h => h.Engine.RunFrame(1.0 / 60.0, h.Input), 5));
+        _host = Open();
         _host.Step(600);
         _input = _host.Input;
+    }
+
+    private HeadlessHost Open()
+    {
+        var host = new HeadlessHost(GameApp.Name, e => { GameScenes.Register(e); WorstLevelScene.Register(e); }, seed: 1) { FailOnException = false };
+        host.Engine.Prefs.SetInt(WorstLevelDriver.BombsKey, Bombs ? 1 : 0);
+        host.LoadScene(WorstLevelScene.Name);
+        return host;
     }
 
     [Benchmark]
