@@ -33,6 +33,12 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _all.Count - _holes;
 
+    /// <summary>Every body against every collider with bounds taken afresh, without the grid or the record of what moved: the reference they must agree with.</summary>
+    internal bool AllPairs { get; set; }
+
+    /// <summary>Colliders filed in the grid (every one in the world once a step has run).</summary>
+    internal int FiledCount => _grid.FiledCount;
+
     internal void Add(Collider2D c)
     {
         if (c.PhysicsId != 0) return;
@@ -125,6 +131,9 @@ public sealed class PhysicsWorld
             _grid.Refile(c);
         }
         _moved.Clear();
+        if (AllPairs)
+            foreach (var c in _all)
+                if (c != null) (c.BoundsMin, c.BoundsMax) = c.GetBounds();
     }
 
     /// <summary>Whether the collider takes part, worked out once per step.</summary>
@@ -154,7 +163,7 @@ public sealed class PhysicsWorld
             var aMin = a.BoundsMin;
             var aMax = a.BoundsMax;
             _candidates.Clear();
-            if (a.Oversize) AddAllColliders(_candidates);
+            if (a.Oversize || AllPairs) AddAllColliders(_candidates);
             else _grid.Query(aMin, aMax, _candidates);
             _candidates.Sort(JoinOrder);
             for (int j = 0; j < _candidates.Count; j++)
