@@ -1,3 +1,4 @@
+using BlastMaze.Game;
 using System.Diagnostics;
 
 namespace BlastMaze.Bench;
