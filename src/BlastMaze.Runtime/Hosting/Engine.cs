@@ -5,7 +5,7 @@ namespace BlastMaze.Runtime;
 /// <see cref="RunFrame"/> once per frame. The frame order is fixed:
 /// input snapshot → Start of new components → physics steps (FixedUpdate, then trigger contacts,
 /// as many 0.02 s steps as game time owes) → UI pointer events → Update → timed calls and routines
-/// that fell due → tweens → LateUpdate → audio clocks → deferred destroys → preference save →
+/// that fell due → tweens → LateUpdate → audio clocks → deferred destroys → preference save (started once a change has waited a little, written off this thread) →
 /// pending scene load. The host renders after that.
 /// Game code reaches the engine through static facades (Time, Input, PlayerPrefs...), which point
 /// at <see cref="Current"/>: the engine whose frame is running, or the one made last.
@@ -38,7 +38,7 @@ public sealed class Engine : IDisposable
         Renderables = new RenderRegistry();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this, audioDevice ?? new SilentAudioDevice());
-        Prefs = settings.DataDirectory != null ? new PreferenceStore(settings.DataDirectory, Log) : new PreferenceStore(Log);
+        Prefs = settings.DataDirectory != null ? new PreferenceStore(settings.DataDirectory, Log, settings.PreferenceDisk) : new PreferenceStore(Log);
         Content = new ContentStore(settings.ContentDirectory, Log);
         Templates = new TemplateRegistry(Log);
         Pool = new ObjectPool();
@@ -120,9 +120,9 @@ public sealed class Engine : IDisposable
         Lifecycle.RunLateUpdates();
         Audio.Update(Time.unscaledDeltaTime);
         Lifecycle.ProcessDestroys();
-        Prefs.Flush();
+        Prefs.EndFrame(Time.unscaledTime);
         Scenes.ProcessPendingLoad();
-        if (QuitRequested) Prefs.Flush();
+        if (QuitRequested) Prefs.SaveNow();
         FrameEnded?.Invoke();
     }
 
@@ -132,7 +132,7 @@ public sealed class Engine : IDisposable
         try { Platform.Quit(); } catch (Exception ex) { Log.Warning("Quit failed: " + ex.Message); }
     }
 
-    internal void BeforeSceneUnload() => Prefs.Flush();
+    internal void BeforeSceneUnload() => Prefs.SaveNow();
 
     internal void AfterSceneUnload()
     {
@@ -193,6 +193,8 @@ public sealed class Engine : IDisposable
                 try { h.OnApplicationPause(paused); }
                 catch (Exception ex) { ReportException(ex, c, "OnApplicationPause"); }
             }
+        // the game may not come back from the background
+        if (paused) Prefs.SaveNow();
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ public sealed class EngineSettings
     public int Seed { get; init; } = Environment.TickCount;
     public bool Headless { get; init; }
     public bool EchoLogToConsole { get; init; }
+    /// <summary>Where the preference file is written; null is the real disk (tests count or fail writes here).</summary>
+    public IPreferenceDisk? PreferenceDisk { get; init; }
     /// <summary>Free-form settings read by the game (store addresses, promotion server...).</summary>
     public Dictionary<string, string> Values { get; init; } = new();
 

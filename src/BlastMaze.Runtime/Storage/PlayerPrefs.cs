@@ -1,6 +1,6 @@
 namespace BlastMaze.Runtime;
 
-/// <summary>The preference store for game code: read at each use, written back at once (saved at the end of the frame).</summary>
+/// <summary>The preference store for game code: read at each use, written back at once (on disk within a moment, off the game thread).</summary>
 public static class PlayerPrefs
 {
     private static PreferenceStore S => Engine.Current.Prefs;
@@ -11,6 +11,6 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => S.HasKey(key);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    /// <summary>Writes now instead of at the end of the frame.</summary>
-    public static void Save() => S.Flush();
+    /// <summary>Starts the write now instead of after the short wait; the game does not wait for the disk.</summary>
+    public static void Save() => S.SaveNow();
 }
