@@ -122,7 +122,7 @@ public sealed class Engine : IDisposable
         Lifecycle.ProcessDestroys();
         Prefs.EndFrame(Time.unscaledTime);
         Scenes.ProcessPendingLoad();
-        if (QuitRequested) Prefs.SaveNow();
+        if (QuitRequested) Prefs.Flush(); // the game is leaving: this one write is waited for
         FrameEnded?.Invoke();
     }
 

@@ -13,7 +13,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <param name="appName">The application's name: it names the log file and finds the content in the source tree.</param>
     public HeadlessHost(string appName, Action<Engine>? register = null, string? dataDirectory = null, string? contentDirectory = null, int seed = 12345,
-        Dictionary<string, string>? settings = null, string? appIdentifier = null)
+        Dictionary<string, string>? settings = null, string? appIdentifier = null, IPreferenceDisk? preferenceDisk = null)
     {
         _ownsDataDir = dataDirectory == null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), appName.ToLowerInvariant() + "-test-" + Guid.NewGuid().ToString("N"));
@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             Headless = true,
             Values = settings ?? new(),
+            PreferenceDisk = preferenceDisk,
         }, Audio, Platform);
         register?.Invoke(Engine);
     }
