@@ -50,8 +50,7 @@ public sealed class TiledMap
         bool haveBg = false, havePlayer = false;
         foreach (var layer in layers.EnumerateArray())
         {
-            string? name = layer.ValueKind == JsonValueKind.Object && layer.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
-                ? n.GetString() : null;
+            string? name = LayerName(layer);
             if (name == "Bg")
             {
                 if (haveBg) return Fail("more than one \"Bg\" layer", out problem);
@@ -75,7 +74,8 @@ public sealed class TiledMap
             else if (name == "Player")
             {
                 if (havePlayer) return Fail("more than one \"Player\" layer", out problem);
-                if (!haveBg) return Fail("the \"Player\" layer stands before the \"Bg\" layer", out problem);
+                if (!haveBg)
+                    return Fail(HasLayer(layers, "Bg") ? "the \"Player\" layer stands before the \"Bg\" layer" : Missing(layers, "Bg"), out problem);
                 havePlayer = true;
                 if (!layer.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array || objects.GetArrayLength() == 0)
                     return Fail("the \"Player\" layer has no start marker object", out problem);
@@ -86,9 +86,21 @@ public sealed class TiledMap
                 map.StartY = (int)y;
             }
         }
-        if (!haveBg) return Fail("no \"Bg\" layer", out problem);
-        if (!havePlayer) return Fail("no \"Player\" layer", out problem);
+        if (!haveBg) return Fail(Missing(layers, "Bg"), out problem);
+        if (!havePlayer) return Fail(Missing(layers, "Player"), out problem);
         return map;
+    }
+
+    private static string? LayerName(JsonElement layer) =>
+        layer.ValueKind == JsonValueKind.Object && layer.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
+
+    private static bool HasLayer(JsonElement layers, string name) => layers.EnumerateArray().Any(l => LayerName(l) == name);
+
+    /// <summary>"no "Bg" layer", naming a layer that differs only in case (names are matched exactly).</summary>
+    private static string Missing(JsonElement layers, string name)
+    {
+        var near = layers.EnumerateArray().Select(LayerName).FirstOrDefault(n => n != null && string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        return near == null ? $"no \"{name}\" layer" : $"no \"{name}\" layer (there is a \"{near}\": layer names must match in case)";
     }
 
     private static bool TryInt(JsonElement obj, string member, out int value)

@@ -2,7 +2,7 @@ namespace BlastMaze.Game;
 
 /// <summary>
 /// The two boosts bought in the shop and spent during a match: see-through (every hidden gift shows
-/// for a while) and freeze (the monsters show their ice; the cell-steppers stand still). Their stocks
+/// for a while) and freeze (the monsters show their ice and every kind stands still). Their stocks
 /// live in the preferences, shared by all matches; each use spends one.
 /// </summary>
 public sealed class BoostStock
@@ -34,7 +34,7 @@ public sealed class BoostStock
         return true;
     }
 
-    /// <summary>Every monster still there shows its ice; its record stops and a step in progress halts where it is.</summary>
+    /// <summary>Every monster still there shows its ice; its record stops, a step in progress halts where it is and a glider stops gliding.</summary>
     public static void Freeze(IReadOnlyList<MonsterScript> monsters)
     {
         foreach (var monster in monsters)
@@ -42,6 +42,7 @@ public sealed class BoostStock
             if (!monster.IsAlive()) continue;
             SetIce(monster, true);
             monster.enabled = false;
+            SetGliderFrozen(monster, true);
             Tweens.Pause(monster.gameObject);
         }
     }
@@ -54,6 +55,7 @@ public sealed class BoostStock
             if (!monster.IsAlive()) continue;
             SetIce(monster, false);
             monster.enabled = true;
+            SetGliderFrozen(monster, false);
             Tweens.Resume(monster.gameObject);
         }
     }
@@ -67,6 +69,13 @@ public sealed class BoostStock
         if (stock <= 0) return false;
         PlayerPrefs.SetInt(key, stock - 1);
         return true;
+    }
+
+    // the wanderers and chasers glide on their own component beside the record
+    private static void SetGliderFrozen(MonsterScript monster, bool frozen)
+    {
+        var glider = monster.GetComponent<BasicMonter>();
+        if (glider != null) glider.IsFrozen = frozen;
     }
 
     private static void SetIce(MonsterScript monster, bool on) => monster.transform.Find("Bang")?.gameObject.SetActive(on);

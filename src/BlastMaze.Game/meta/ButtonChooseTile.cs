@@ -7,5 +7,9 @@ public sealed class ButtonChooseTile : Component
 
     protected override void Start() => GetComponent<Button>()?.onClick.AddListener(ButtonClick);
 
-    public void ButtonClick() => PlayerPrefs.SetString("Tile", TileName);
+    public void ButtonClick()
+    {
+        SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
+        PlayerPrefs.SetString("Tile", TileName);
+    }
 }

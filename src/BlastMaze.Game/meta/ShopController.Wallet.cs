@@ -9,9 +9,9 @@ public sealed partial class ShopController
     public int NumBombPrice = 80;
     public Text? TotalScoreView;
 
-    public int GetTotalCoin() => PlayerPrefs.GetInt("TotalCoin", 0);
+    public int GetTotalCoin() => CoinPurse.Coins;
 
-    public void AddToTotalCoin(int number) => PlayerPrefs.SetInt("TotalCoin", number + GetTotalCoin());
+    public void AddToTotalCoin(int number) => CoinPurse.Add(number);
 
     public void UpdateTotalCoin()
     {

@@ -23,6 +23,8 @@ public class BasicMonter : Cell
     /// <summary>Open-way flags (<see cref="WayOpen"/> or <see cref="WayShut"/>), one per heading in the order up, down, left, right.</summary>
     protected int[] _directs = new int[4];
     public bool IsLive = true;
+    /// <summary>Set by the freeze boost: the monster stands where it is and goes on from there when thawed.</summary>
+    public bool IsFrozen;
 
     protected const int WayOpen = 1;
     protected const int WayShut = 0;
@@ -54,7 +56,7 @@ public class BasicMonter : Cell
             _setUpAgain = false;
             SetDefault();
         }
-        if (!IsLive) return;
+        if (!IsLive || IsFrozen) return;
         FrameStep();
     }
 

@@ -143,11 +143,11 @@ public sealed class PopupItem : Component
         }
     }
 
+    /// <summary>The wait is over: its key goes, but the card stays locked until the popup is opened again.</summary>
     private void EndWait()
     {
         PlayerPrefs.DeleteKey(WaitKey);
         _time = ToInt(Time);
-        _canClick = true;
         StopCoroutine(nameof(Countdown));
         Debug.Log("Countdown Complete!");
         SetTimeViewShown(false);
@@ -184,8 +184,7 @@ public sealed class PopupItem : Component
 
     private static void AddCoins(int coins)
     {
-        long total = (long)PlayerPrefs.GetInt(CoinKey, 0) + coins;
-        PlayerPrefs.SetInt(CoinKey, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
+        CoinPurse.Add(coins);
     }
 
     public static List<string> GetListId()

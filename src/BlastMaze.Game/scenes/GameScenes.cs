@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         GameSlots.Reset();
+        StoredRanges.Check(engine.Prefs);
         engine.Scenes.Register(Home, 0, HomeScene.Build);
         engine.Scenes.Register(Level, 1, LevelScene.Build);
         engine.Scenes.Register(GamePlay, 2, GamePlayScene.Build);

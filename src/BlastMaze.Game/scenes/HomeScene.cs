@@ -52,6 +52,7 @@ public static class HomeScene
             row[i].bind(b);
         }
 
+        StorageNotice.Add(root);
         home.SettingsPanel = BuildSettings(root, home);
         quit.Popup = BuildQuitPopup(root, quit);
         SoundSetup.AddMenuSound();

@@ -115,6 +115,7 @@ public sealed class GameBoard : Component
         result?.SetActive(true);
         Gameover?.SetActive(true);
         _state = BoardStates.None;
+        PlayerPrefs.Save(); // the match is over: what it changed goes to disk now
         Open(result, ResultOpenSeconds, Ease.Default, () =>
         {
             _state = BoardStates.Gameover;
@@ -177,7 +178,8 @@ public sealed class GameBoard : Component
             _state = BoardStates.Complete;
             Time.timeScale = 0;
         });
-        PlayerPrefs.SetInt("TotalCoin", PlayerPrefs.GetInt("TotalCoin", 0) + (int)(score * 0.5f));
+        CoinPurse.Add((long)(score * 0.5f));
+        PlayerPrefs.Save(); // the match is over: its coins and progress go to disk now
     }
 
     public void SetStar(int numStar)

@@ -68,6 +68,34 @@ public sealed class FreezeTests
         Assert.Equal(target.Y, monster.transform.position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(GamePlayScene.WandererKind)]
+    [InlineData(GamePlayScene.ChaserKind)]
+    public void A_gliding_monster_stands_still_for_the_freeze_and_goes_on_from_there(int kind)
+    {
+        using var f = new MatchFixture(new[]
+        {
+            "#########",
+            "#.......#",
+            "#########",
+            "#PB######",
+            "#########",
+        });
+        var glider = Monsters.MonsterSpawn.Spawn<BasicMonter>(f, 1, 3, kind);
+        f.Host.StepSeconds(0.3f);
+        PlayerPrefs.SetInt("DongBang", 1);
+        f.Controller.DongBangQuai();
+        var halted = glider.transform.position;
+        f.Host.StepSeconds(BoostStock.FreezeSeconds - 0.2f);
+        Assert.Equal(halted, glider.transform.position);
+        Assert.True(glider.GetComponent<MonsterScript>()!.IceShown());
+
+        f.Host.StepSeconds(0.5f);
+        Assert.False(glider.GetComponent<MonsterScript>()!.IceShown());
+        Assert.NotEqual(halted, glider.transform.position);
+        Assert.True(Monsters.MonsterSpawn.PlaneDistance(halted, glider.transform.position) < 0.5f * glider.moveSpeed + 0.01f, "it jumped instead of going on from where it stood");
+    }
+
     [Fact]
     public void A_monster_killed_while_frozen_does_not_disturb_the_thaw_of_the_others()
     {
@@ -103,7 +131,7 @@ public sealed class FreezeTests
     }
 
     [Fact]
-    public void With_the_real_monsters_the_steppers_stand_still_while_wanderers_and_chasers_show_the_ice_and_keep_moving()
+    public void With_the_real_monsters_every_kind_shows_the_ice_stands_still_and_moves_again_after_the_thaw()
     {
         using var f = new MatchFixture(Boards.Open, new LevelConfig(240, Array.Empty<int>(), new[] { 0, 1, 2 }));
         var monsters = f.Controller.Monsters.ToList();
@@ -115,11 +143,13 @@ public sealed class FreezeTests
         f.Host.StepSeconds(2f);
 
         Assert.All(monsters, m => Assert.True(m.IceShown()));
-        Assert.Equal(before[0], monsters[0].transform.position);                            // the stepper
-        Assert.NotEqual(before[1], monsters[1].transform.position);                         // the wanderer
-        Assert.NotEqual(before[2], monsters[2].transform.position);                         // the chaser
+        // the stepper, the wanderer and the chaser
+        for (int i = 0; i < monsters.Count; i++) Assert.Equal(before[i], monsters[i].transform.position);
         f.Host.StepSeconds(3.1f);
         Assert.All(monsters, m => Assert.False(m.IceShown()));
+        f.Host.StepSeconds(1f);
+        Assert.NotEqual(before[1], monsters[1].transform.position);
+        Assert.NotEqual(before[2], monsters[2].transform.position);
     }
 
     /// <summary>Moves its object right every frame by itself, the way the free-moving monsters glide.</summary>

@@ -63,6 +63,9 @@ public sealed class MapReaderTests
         { Json().Replace("\"height\":13,\"width\"", "\"width\""), "\"height\"" },
         { Json(playerFirst: true), "before the \"Bg\" layer" },
         { Json().Replace("\"name\":\"Player\"", "\"name\":\"Start\""), "no \"Player\" layer" },
+        // a layer named in the wrong case is a missing layer, not one in the wrong place
+        { Json().Replace("\"name\":\"Bg\"", "\"name\":\"bg\""), "no \"Bg\" layer (there is a \"bg\"" },
+        { Json().Replace("\"name\":\"Player\"", "\"name\":\"PLAYER\""), "no \"Player\" layer (there is a \"PLAYER\"" },
         { Json().Replace("\"data\":[1,", "\"data\":["), "holds 194 tiles" },
         { Json(tile: (r, c) => r == 0 && c == 4 ? 3 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 3), "cell [0,4] on the board's edge is not stone" },
         { Json(tile: (r, c) => r == 5 && c == 5 ? 10 : r == 0 || c == 0 || r == 12 || c == 14 ? 2 : 4), "tile value 10" },

@@ -89,6 +89,23 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void TheTileButtonsAndThePromotionPopupsCloseButtonPlayTheClick()
+    {
+        using var host = OpenHome();
+        host.Click("ButtonSettings");
+        int before = host.Audio.Plays.Count(p => p.Clip == "0");
+        host.Click("TileFOREST");
+        Assert.Equal(before + 1, host.Audio.Plays.Count(p => p.Clip == "0"));
+
+        host.PressKey(KeyCode.Escape);
+        host.Click("ButtonQuest");
+        before = host.Audio.Plays.Count(p => p.Clip == "0");
+        host.Click("Close");
+        Assert.Equal(GameScenes.Home, host.Engine.Scenes.ActiveScene.name);
+        Assert.Equal(before + 1, host.Audio.Plays.Count(p => p.Clip == "0"));
+    }
+
+    [Fact]
     public void TheKeyboardMovesBetweenButtonsAndEnterPressesOne()
     {
         using var host = OpenHome();

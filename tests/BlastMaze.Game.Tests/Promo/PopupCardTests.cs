@@ -88,7 +88,7 @@ public sealed class PopupCardTests
     }
 
     [Fact]
-    public void Repeatable_card_counts_its_wait_down_on_screen_and_pays_again_after_it()
+    public void Repeatable_card_counts_its_wait_down_on_screen_and_stays_locked_until_the_popup_opens_again()
     {
         using var kit = new PromoKit();
         kit.ServeFeed(PromoKit.Card("s", "1", point: "7", time: "5"));
@@ -100,13 +100,37 @@ public sealed class PopupCardTests
         Assert.False(card.CanClick);
         Assert.Equal("0H0M1S", card.TimeView.text);
         kit.Host.StepSeconds(0.6f);
-        Assert.True(card.CanClick);
+        Assert.False(card.CanClick);
         Assert.False(card.TimeView.gameObject.activeSelf);
         Assert.False(PlayerPrefs.HasKey("GameID=s"));
         Assert.True(kit.Host.LogContains("Countdown Complete!"));
 
         kit.ClickCard(card);
+        kit.ClickCard(card);
+        Assert.Equal(7, kit.Coins);
+
+        card = kit.Item(kit.Open(), "s");
+        Assert.True(card.CanClick);
+        kit.ClickCard(card);
         Assert.Equal(14, kit.Coins);
+    }
+
+    [Fact]
+    public void Repeatable_card_with_no_wait_pays_once_per_opening()
+    {
+        using var kit = new PromoKit();
+        kit.ServeFeed(PromoKit.Card("now", "1", point: "5", time: "0"));
+        var card = kit.Item(kit.Open(), "now");
+        for (int i = 0; i < 4; i++)
+        {
+            kit.ClickCard(card);
+            kit.Host.StepSeconds(1.1f);
+        }
+        Assert.Equal(5, kit.Coins);
+        Assert.False(card.CanClick);
+
+        kit.ClickCard(kit.Item(kit.Open(), "now"));
+        Assert.Equal(10, kit.Coins);
     }
 
     [Fact]
