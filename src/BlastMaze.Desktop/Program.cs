@@ -29,6 +29,12 @@ if (!Directory.Exists(content))
 }
 string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
 
+if (StartFailure.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    StartFailure.Tell(noDisplay, display: false);
+    return StartFailure.NoScreen;
+}
+
 var values = new Dictionary<string, string>();
 if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
 
@@ -77,8 +83,11 @@ try
     if (game == null)
     {
         startup.WaitForScene();
-        engine.Log.Error($"BlastMaze cannot open its window: {windowFailure?.Message}");
-        return 1;
+        var sentence = StartFailure.Describe(windowFailure!);
+        engine.Log.EchoToConsole = false;
+        engine.Log.Error(sentence);
+        StartFailure.Tell(sentence, display: true);
+        return StartFailure.NoScreen;
     }
     using (game)
     {
@@ -91,6 +100,16 @@ try
         DisposeEngine();
     }
     return 0;
+}
+catch (Exception ex) when (game != null && game.FramesDrawn == 0)
+{
+    // a failure before the first frame is the graphics device not coming up: one sentence, the details in the log file
+    var sentence = StartFailure.Describe(ex);
+    engine.Log.EchoToConsole = false;
+    engine.Log.Error(sentence);
+    engine.Log.Info($"The failure in full: {ex}");
+    StartFailure.Tell(sentence, display: true);
+    return StartFailure.NoScreen;
 }
 catch (Exception ex)
 {
