@@ -29,11 +29,8 @@ if (!Directory.Exists(content))
 }
 string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
 
-if (StartFailure.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
-{
-    StartFailure.Tell(noDisplay, display: false);
-    return StartFailure.NoScreen;
-}
+// without a display no window is tried (it would run unseen); a bad scene name is still said first
+string? noDisplay = StartFailure.MissingDisplay(Environment.GetEnvironmentVariable);
 
 var values = new Dictionary<string, string>();
 if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
@@ -56,8 +53,11 @@ startup.Begin();
 
 BlastMazeGame? game = null;
 Exception? windowFailure = null;
-try { game = new BlastMazeGame(options, platform, startup, audio); }
-catch (Exception ex) { windowFailure = ex; }
+if (noDisplay == null)
+{
+    try { game = new BlastMazeGame(options, platform, startup, audio); }
+    catch (Exception ex) { windowFailure = ex; }
+}
 
 Engine engine;
 bool engineDisposed = false;
@@ -79,6 +79,14 @@ try
         game?.Dispose();
         Console.Error.WriteLine($"BlastMaze: there is no scene '{options.Scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
         return BadCommandLine;
+    }
+    if (noDisplay != null)
+    {
+        startup.WaitForScene();
+        engine.Log.EchoToConsole = false;
+        engine.Log.Error(noDisplay);
+        StartFailure.Tell(noDisplay, display: false);
+        return StartFailure.NoScreen;
     }
     if (game == null)
     {

@@ -26,6 +26,16 @@ public sealed class CommandLineTests(DesktopSession session)
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_in_one_sentence_and_exits_3()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var (code, _, errors) = Run("--frames", "5");
+        Assert.True(code == 3, $"Exit code {code}:\n{errors}");
+        Assert.Contains("no display was found", errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("display"));
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
         var (code, output, _) = Run("--help");
@@ -43,6 +53,8 @@ public sealed class CommandLineTests(DesktopSession session)
         start.ArgumentList.Add(data);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY"); // none of these may need a window
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEODRIVER");
         try
         {
             using var p = Process.Start(start)!;

@@ -52,7 +52,7 @@ public sealed class SavedProgressTests
         {
             var content = "{\"ints\":{\"" + key + "\":" + value + ",\"Sound\":1},\"strings\":{\"Tile\":\"Snow\"}}";
             File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), content);
-            using var host = new HeadlessHost(GameScenes.Register, dataDirectory: dir);
+            using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, dataDirectory: dir);
             host.LoadScene(GameScenes.Home);
             host.Step();
             var prefs = host.Engine.Prefs;
@@ -70,10 +70,10 @@ public sealed class SavedProgressTests
     public void Home_says_when_a_second_copy_keeps_progress_from_being_saved()
     {
         using var first = GameHosts.Create();
-        using var second = new HeadlessHost(GameScenes.Register, dataDirectory: first.DataDirectory);
+        using var second = new HeadlessHost(GameApp.Name, GameScenes.Register, dataDirectory: first.DataDirectory);
         second.LoadScene(GameScenes.Home);
         second.Step();
-        Assert.Contains("another copy", second.Find("StorageNotice")!.GetComponent<Text>()!.text);
+        Assert.Contains("another running copy", second.Find("StorageNotice")!.GetComponent<Text>()!.text);
         first.Engine.MakeCurrent();
         first.LoadScene(GameScenes.Home);
         first.Step();
@@ -84,7 +84,7 @@ public sealed class SavedProgressTests
     public void Home_says_when_the_disk_refuses_the_save()
     {
         var disk = new FailingDisk();
-        using var host = new HeadlessHost(GameScenes.Register, preferenceDisk: disk);
+        using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, preferenceDisk: disk);
         host.LoadScene(GameScenes.Home);
         PlayerPrefs.SetInt(Prefs.TotalCoin, 5);
         host.StepSeconds(1f);
