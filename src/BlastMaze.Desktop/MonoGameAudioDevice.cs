@@ -100,8 +100,15 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         if (_badClips.Contains(clip.Path)) return null;
         try
         {
+            // the samples found by the game's own WAV reader, not the sound library's (which reads
+            // the whole file and throws on what it does not know); a short clip is small
             using var stream = File.OpenRead(clip.Path);
-            var effect = SoundEffect.FromStream(stream);
+            if (stream.Length > StreamedSound.StreamAboveBytes) throw new InvalidDataException("it grew too large since it was found");
+            if (WavLayout.Read(stream, out var problem) is not { } layout) throw new InvalidDataException(problem);
+            var samples = new byte[layout.DataLength];
+            stream.Position = layout.DataOffset;
+            stream.ReadExactly(samples);
+            var effect = new SoundEffect(samples, layout.SampleRate, layout.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
             clip.HostData = effect;
             _effects.Add(effect);
             return effect;

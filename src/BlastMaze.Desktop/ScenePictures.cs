@@ -28,16 +28,9 @@ public static class ScenePictures
         var decoded = new ConcurrentDictionary<string, ImageResult>();
         Parallel.ForEach(paths, path =>
         {
-            try
-            {
-                using var stream = File.OpenRead(path);
-                var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-                TextureStore.Premultiply(image.Data);
-                decoded[path] = image;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-            {
-            }
+            if (PictureDecoder.DecodeFile(path, out _) is not { } image) return;
+            TextureStore.Premultiply(image.Data);
+            decoded[path] = image;
         });
         return new Dictionary<string, ImageResult>(decoded);
     }

@@ -31,26 +31,80 @@ public sealed class TextDrawer : IDisposable
     public TextDrawer(string contentDirectory, Log log)
     {
         var fonts = Path.Combine(contentDirectory, "Fonts");
-        _bold = Load(log, Path.Combine(fonts, BoldFile), Path.Combine(SystemFontFolder, BoldFile));
+        string[] bold = { Path.Combine(fonts, BoldFile), Path.Combine(SystemFontFolder, BoldFile) };
+        string[] regular = { Path.Combine(fonts, RegularFile), Path.Combine(SystemFontFolder, RegularFile) };
+        // a bold face that cannot be used gives way to the system's, then to the regular face
+        _bold = Load(log, bold.Concat(regular).ToArray());
         if (_bold == null) log.Error($"No font found in {fonts}: text is not drawn.");
         // the regular face is read only when some text asks for it
-        _regular = new Lazy<FontSystem?>(() => Load(log, Path.Combine(fonts, RegularFile), Path.Combine(SystemFontFolder, RegularFile)) ?? _bold);
+        _regular = new Lazy<FontSystem?>(() => Load(log, regular) ?? _bold);
     }
 
+    /// <summary>The first of the files that is a usable font; one line tells when it is not the first.</summary>
     private static FontSystem? Load(Log log, params string[] candidates)
     {
+        string? passedOver = null;
         foreach (var path in candidates)
         {
-            if (!File.Exists(path)) continue;
-            // glyph pages of 512 × 512 (1 MB each), added as the texts need them: the default 1024 × 1024
-            // pages were mostly empty and cost 4 MB a font
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
-            system.AddFont(File.ReadAllBytes(path));
-            if (path != candidates[0])
-                log.Warning($"Font {Path.GetFileName(candidates[0])} is missing from the content folder; using {path}.");
+            if (!File.Exists(path))
+            {
+                passedOver ??= $"Font {Path.GetFileName(candidates[0])} is missing from the content folder";
+                continue;
+            }
+            var system = TryLoad(path, out var problem);
+            if (system == null)
+            {
+                passedOver ??= $"Font {candidates[0]} cannot be used ({problem})";
+                continue;
+            }
+            if (passedOver != null) log.Warning($"{passedOver}; using {path}.");
             return system;
         }
+        if (passedOver != null) log.Warning(passedOver + "; no other font is usable.");
         return null;
+    }
+
+    /// <summary>The font in the file, or null with the reason: the file is checked before the rasteriser reads it, and tried once.</summary>
+    private static FontSystem? TryLoad(string path, out string problem)
+    {
+        byte[] bytes;
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length > FontFile.MaxBytes)
+            {
+                problem = $"the file is {file.Length / (1024 * 1024)} MB, more than a font may be";
+                return null;
+            }
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = MediaHeaders.Readable(ex.Message, "it cannot be read");
+            return null;
+        }
+        if (FontFile.Problem(bytes) is { } refused)
+        {
+            problem = refused;
+            return null;
+        }
+        // glyph pages of 512 × 512 (1 MB each), added as the texts need them: the default 1024 × 1024
+        // pages were mostly empty and cost 4 MB a font
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
+        try
+        {
+            system.AddFont(bytes);
+            system.GetFont(16).MeasureString("Play 0123456789");
+            problem = "";
+            return system;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            system.Dispose();
+            problem = MediaHeaders.Readable(ex.Message, "the font rasteriser refused it");
+            return null;
+        }
     }
 
     public bool HasFont => _bold != null;

@@ -66,20 +66,13 @@ public sealed class TextureStore : IDisposable
     private HostImage Load(Texture texture, List<AtlasPage> pages)
     {
         if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height, pages);
-        ImageResult decoded;
-        try
+        // a picture that cannot be decoded is logged once (it is kept by path) and drawn as nothing
+        var decoded = texture.EncodedBytes != null
+            ? PictureDecoder.Decode(texture.EncodedBytes, out var problem)
+            : PictureDecoder.DecodeFile(texture.Path, out problem);
+        if (decoded == null)
         {
-            if (texture.EncodedBytes != null) decoded = ImageResult.FromMemory(texture.EncodedBytes, ColorComponents.RedGreenBlueAlpha);
-            else
-            {
-                using var stream = File.OpenRead(texture.Path);
-                decoded = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            }
-        }
-        // a picture from outside (a promotion icon) may fail inside the decoder in any way it likes
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException || texture.EncodedBytes != null)
-        {
-            _log.Error($"Picture '{texture.Path}' cannot be read: {ex.Message}");
+            _log.Error($"Picture '{texture.Path}' cannot be read: {problem}.");
             return HostImage.Missing with { Generation = _generation };
         }
         Premultiply(decoded.Data);

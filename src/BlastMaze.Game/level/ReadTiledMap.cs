@@ -38,7 +38,8 @@ public sealed class ReadTiledMap : Component
         var asset = Resources.LoadText(path);
         if (asset == null)
         {
-            Debug.LogError($"Level map '{path}' is missing.");
+            // the content store has said why: no such file, too large, or unreadable
+            Debug.LogError($"Level map '{path}' is missing or cannot be read.");
             return false;
         }
         var tiled = TiledMap.Parse(asset.text, out var problem);

@@ -8,6 +8,8 @@ namespace BlastMaze.Runtime;
 public sealed class ContentStore
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", ".xml", ".tmj" };
+    /// <summary>The largest text file read: the biggest map is a few kilobytes, and a text is held whole (twice, as bytes and as characters).</summary>
+    public const long MaxTextBytes = 1024 * 1024;
     private readonly Dictionary<string, object?> _cache = new();
     private readonly Log _log;
 
@@ -38,13 +40,36 @@ public sealed class ContentStore
         TextAsset? asset = null;
         var baseFull = Full(path);
         if (baseFull == null) { _cache["text:" + path] = null; return null; }
-        foreach (var ext in TextExtensions)
-            if (File.Exists(baseFull + ext)) { asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull + ext)); break; }
-        if (asset == null && File.Exists(baseFull)) asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(baseFull));
-        if (asset == null) _log.Error($"Missing resource: text '{path}' (looked in {Root}).");
+        var file = TextExtensions.Select(ext => baseFull + ext).Append(baseFull).FirstOrDefault(File.Exists);
+        if (file == null) _log.Error($"Missing resource: text '{path}' (looked in {Root}).");
+        else if (ReadText(file) is { } text) asset = new TextAsset(Path.GetFileName(path), text);
         _cache["text:" + path] = asset;
         return asset;
     }
+
+    /// <summary>A text file's contents; a file too large or unreadable is logged and gives null, before anything big is read.</summary>
+    private string? ReadText(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.Length > MaxTextBytes)
+            {
+                _log.Error($"Refused text {file}: it is {Size(stream.Length)}, more than the {Size(MaxTextBytes)} a text may be.");
+                return null;
+            }
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Text {file} cannot be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static string Size(long bytes) =>
+        bytes >= 1 << 30 ? $"{bytes / (double)(1 << 30):0.#} GB" : bytes >= 1 << 20 ? $"{bytes / (double)(1 << 20):0.#} MB" : $"{bytes} bytes";
 
     /// <summary>A PNG as one whole sprite ("Sprites/UI/coin" is Sprites/UI/coin.png).</summary>
     public Sprite? LoadSprite(string path, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool quiet = false)
@@ -63,13 +88,24 @@ public sealed class ContentStore
     private Sprite? SpriteFromFile(string full, string name, float ppu)
     {
         Span<byte> head = stackalloc byte[24];
-        using (var fs = File.OpenRead(full))
+        int read;
+        try
         {
-            if (fs.Read(head) < 24) { _log.Error($"Not a PNG picture: {full}"); return null; }
+            using var fs = File.OpenRead(full);
+            read = fs.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
         }
-        var size = MediaHeaders.PngSize(head);
-        if (size == null) { _log.Error($"Not a PNG picture: {full}"); return null; }
-        var tex = new Texture(full, size.Value.width, size.Value.height);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Picture {full} cannot be read: {ex.Message}");
+            return null;
+        }
+        if (MediaHeaders.PictureHeadProblem(head[..read]) is { } problem)
+        {
+            _log.Error($"Not a picture the game can show: {full} ({problem}).");
+            return null;
+        }
+        var size = MediaHeaders.PngHeaderSize(head)!.Value;
+        var tex = new Texture(full, size.width, size.height);
         return new Sprite(name, tex, 0, 0, tex.width, tex.height, null, ppu);
     }
 
@@ -108,8 +144,17 @@ public sealed class ContentStore
         if (full == null) { }
         else if (File.Exists(full))
         {
-            using var file = File.OpenRead(full);
-            var layout = WavLayout.Read(file, out var problem);
+            WavLayout? layout;
+            string problem;
+            try
+            {
+                using var file = File.OpenRead(full);
+                layout = WavLayout.Read(file, out problem);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                (layout, problem) = (null, ex.Message);
+            }
             if (layout is not { } wav) _log.Error($"Not a sound the game can play: {full} ({problem}).");
             else clip = new AudioClip(Path.GetFileNameWithoutExtension(full), full, wav.Seconds, wav.SampleRate, wav.Channels);
         }

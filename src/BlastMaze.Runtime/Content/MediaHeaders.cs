@@ -5,17 +5,56 @@ namespace BlastMaze.Runtime;
 /// <summary>Reads just enough of a PNG file to know its size and whether its chunks hold together, without decoding it (WAV files: <see cref="WavLayout"/>).</summary>
 public static class MediaHeaders
 {
+    /// <summary>The widest and tallest picture decoded: 4096 × 4096 is 64 MB of pixels (the largest the game ships is 1280 × 720).</summary>
+    public const int MaxPictureSide = 4096;
+    /// <summary>The largest picture file read whole for decoding: more than a 4096 × 4096 picture stored without any compression.</summary>
+    public const int MaxPictureBytes = MaxPictureSide * MaxPictureSide * 4 + 1024 * 1024;
     private static readonly byte[] PngSignature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
-    /// <summary>Width and height from a PNG's header, or null when the bytes are no PNG.</summary>
-    public static (int width, int height)? PngSize(ReadOnlySpan<byte> head)
+    /// <summary>Width and height from a PNG's header, or null when the bytes are no PNG (or a side passes 16384).</summary>
+    public static (int width, int height)? PngSize(ReadOnlySpan<byte> head) =>
+        PngHeaderSize(head) is { } size && size.width <= 16384 && size.height <= 16384 ? size : null;
+
+    /// <summary>Width and height as the PNG's header gives them, however large; null when the bytes are no PNG.</summary>
+    public static (int width, int height)? PngHeaderSize(ReadOnlySpan<byte> head)
     {
         if (head.Length < 24 || !head[..8].SequenceEqual(PngSignature)) return null;
         if (head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R') return null;
         int w = BinaryPrimitives.ReadInt32BigEndian(head.Slice(16, 4));
         int h = BinaryPrimitives.ReadInt32BigEndian(head.Slice(20, 4));
-        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+        if (w <= 0 || h <= 0) return null;
         return (w, h);
+    }
+
+    /// <summary>Why a picture whose file starts with <paramref name="head"/> is not shown (no PNG, larger than <see cref="MaxPictureSide"/>), or null.</summary>
+    public static string? PictureHeadProblem(ReadOnlySpan<byte> head)
+    {
+        if (PngHeaderSize(head) is not { } size) return "it is not a PNG picture";
+        if (size.width > MaxPictureSide || size.height > MaxPictureSide)
+            return $"it is {size.width}x{size.height}, larger than {MaxPictureSide}x{MaxPictureSide}";
+        return null;
+    }
+
+    /// <summary>
+    /// Why the bytes of a picture file may not go to a decoder (no PNG, larger than
+    /// <see cref="MaxPictureSide"/>, chunks that do not add up), or null when they may.
+    /// </summary>
+    public static string? PictureProblem(ReadOnlySpan<byte> data)
+    {
+        if (data.Length > MaxPictureBytes) return $"the file is {data.Length / (1024 * 1024)} MB, more than a picture may be";
+        if (PictureHeadProblem(data) is { } problem) return problem;
+        if (!PngChunksSound(data)) return "it is a broken PNG (its chunks do not add up)";
+        return null;
+    }
+
+    /// <summary>
+    /// A decoder's message as one line of readable text: control characters (some decoders fill
+    /// their messages with NUL bytes) are dropped, and an empty message becomes <paramref name="otherwise"/>.
+    /// </summary>
+    public static string Readable(string? message, string otherwise = "the data is broken")
+    {
+        var text = new string((message ?? "").Where(c => !char.IsControl(c) && c != '\uFFFD').ToArray()).Trim();
+        return text.Length == 0 ? otherwise : text;
     }
 
     /// <summary>
