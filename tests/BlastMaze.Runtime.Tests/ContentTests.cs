@@ -82,6 +82,55 @@ public class ContentTests
         Assert.True(host.LogContains("Missing resource: template 'Ghost'"));
     }
 
+    public static TheoryData<string, long, string?> Texts() => new()
+    {
+        // how long the file is (a sparse file of zeros), and what the refusal says (null: read)
+        { "exactly 1 MB", ContentStore.MaxTextBytes, null },
+        { "a byte over 1 MB", ContentStore.MaxTextBytes + 1, "it is 1,048,577 bytes (1 MB), more than the 1 MB" },
+        { "1 GB", 1L << 30, "(1 GB), more than the 1 MB a text may be" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_text_over_1_MB_is_refused_before_it_is_read(string what, long length, string? problem)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(content.File("Maps"));
+        using (var file = File.Create(content.File("Maps/level1-1.json"))) file.SetLength(length);
+        using var host = WithContent(content);
+
+        var text = Resources.LoadText("Maps/level1-1");
+
+        Assert.True(problem == null ? text?.text.Length == length : text == null, what);
+        if (problem != null) Assert.True(host.LogContains(problem), string.Join("\n", host.LogLines));
+    }
+
+    public static TheoryData<string, byte[], string?> Pictures() => new()
+    {
+        // what it is, the file, what the refusal says (null: a sprite of its size)
+        { "4096 x 4096", PngHead(4096, 4096), null },
+        { "4097 x 1", PngHead(4097, 1), "4097x1, larger than 4096x4096" },
+        { "100000 x 100000", PngHead(100_000, 100_000), "100000x100000, larger than 4096x4096" },
+        { "a negative width", PngHead(-5, 10), "not a PNG picture" },
+        { "cut inside its header", PngHead(64, 64)[..20], "not a PNG picture" },
+        { "empty", Array.Empty<byte>(), "not a PNG picture" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_larger_than_4096_is_refused_from_its_header_and_logged(string what, byte[] file, string? problem)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(content.File("Sprites"));
+        File.WriteAllBytes(content.File("Sprites/big.png"), file);
+        using var host = WithContent(content);
+
+        var sprite = Resources.LoadSprite("Sprites/big");
+
+        Assert.True(problem == null ? sprite != null : sprite == null, what);
+        if (problem != null) Assert.True(host.LogContains(problem), string.Join("\n", host.LogLines));
+    }
+
     public static TheoryData<string, byte[], float?> Sounds() => new()
     {
         // what it is, the file, its length in seconds (null: no clip)

@@ -55,7 +55,8 @@ public sealed class ContentStore
             using var stream = File.OpenRead(file);
             if (stream.Length > MaxTextBytes)
             {
-                _log.Error($"Refused text {file}: it is {Size(stream.Length)}, more than the {Size(MaxTextBytes)} a text may be.");
+                _log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Refused text {file}: it is {stream.Length:N0} bytes ({Size(stream.Length)}), more than the {Size(MaxTextBytes)} a text may be."));
                 return null;
             }
             using var reader = new StreamReader(stream);

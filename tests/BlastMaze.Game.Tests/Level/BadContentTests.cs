@@ -20,7 +20,12 @@ public sealed class BadContentTests
         { "0", 0, null, "Level map 'Maps/level1-1' is missing" },
         { "0", 0, MapReaderTests.Json(tile: (r, c) => r == 0 && c == 3 ? 4 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 4), "Level map 'Maps/level1-1' is broken: cell [0,3]" },
         { "0", 0, "{ not json", "Level map 'Maps/level1-1' is broken: not valid JSON" },
+        // refused before a byte of it is read: it once took 2.3 GB and the play button did nothing
+        { "0", 0, Sparse1GB, "(1 GB), more than the 1 MB a text may be" },
     };
+
+    /// <summary>Stands for a sparse map file of 1 GB (all zeros).</summary>
+    private const string Sparse1GB = "sparse 1 GB";
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -75,7 +80,12 @@ public sealed class BadContentTests
                 if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(maps, name), entry);
                 else File.CreateSymbolicLink(Path.Combine(maps, name), entry);
             }
-            if (levelOneText != null && levelOneText != "real") File.WriteAllText(Path.Combine(maps, "level1-1.json"), levelOneText);
+            if (levelOneText == Sparse1GB)
+            {
+                using var huge = File.Create(Path.Combine(maps, "level1-1.json"));
+                huge.SetLength(1L << 30);
+            }
+            else if (levelOneText != null && levelOneText != "real") File.WriteAllText(Path.Combine(maps, "level1-1.json"), levelOneText);
         }
 
         public string Root { get; }
