@@ -26,6 +26,8 @@ public sealed class TextureStore : IDisposable
     private readonly List<Texture2D> _own = new();
     private readonly Dictionary<string, HostImage> _byPath = new();
     private readonly Dictionary<string, ImageResult> _decoded = new();
+    /// <summary>Pictures already reported as unreadable: told once a run, not once a scene.</summary>
+    private readonly HashSet<string> _refused = new();
     /// <summary>Which release a host slot's picture belongs to; older ones are loaded again.</summary>
     private int _generation;
 
@@ -66,13 +68,13 @@ public sealed class TextureStore : IDisposable
     private HostImage Load(Texture texture, List<AtlasPage> pages)
     {
         if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height, pages);
-        // a picture that cannot be decoded is logged once (it is kept by path) and drawn as nothing
+        // a picture that cannot be decoded is logged once and drawn as nothing
         var decoded = texture.EncodedBytes != null
             ? PictureDecoder.Decode(texture.EncodedBytes, out var problem)
             : PictureDecoder.DecodeFile(texture.Path, out problem);
         if (decoded == null)
         {
-            _log.Error($"Picture '{texture.Path}' cannot be read: {problem}.");
+            if (_refused.Add(texture.Path)) _log.Error($"Picture '{texture.Path}' cannot be read: {problem}.");
             return HostImage.Missing with { Generation = _generation };
         }
         Premultiply(decoded.Data);

@@ -16,6 +16,8 @@ public static class FuzzTargets
         ["map"] = MapTargets.MapFile,
         ["promo"] = PromoTargets.Feed,
         ["icon"] = PromoTargets.Icon,
+        ["wav"] = MediaTargets.Wav,
+        ["picture"] = MediaTargets.Picture,
     };
 
     private static readonly string Dir = Path.Combine(Path.GetTempPath(), "blastmaze-fuzz-" + Environment.ProcessId);
