@@ -29,6 +29,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private SceneRenderer? _renderer;
     private long _lastFrame;
     private int _framesDrawn;
+    private Scene? _sceneShown;
     private bool _toggleFullScreen;
     private bool _screenshotTaken;
     private bool _snapshotRequested;
@@ -143,6 +144,13 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             _engine.Log.Info($"First frame drawn after {sinceStart.TotalMilliseconds:0} ms.");
             _audio.Start(); // sound opens once the first picture is up, so it never delays it
+        }
+        // a scene counts as shown once its first frame is on screen (a replay is a new scene)
+        var scene = _engine.Scenes.ActiveScene;
+        if (scene != _sceneShown)
+        {
+            _sceneShown = scene;
+            _engine.Log.Info("Scene shown: " + scene.name);
         }
         if (_snapshotRequested)
         {

@@ -57,9 +57,8 @@ public sealed class CrashSafetyTests : IDisposable
         {
             using (var run = GameRun.Start(_session, _work, new[] { "--scene", "GamePlay1" }, silent))
             {
-                run.WaitForLine("First frame drawn");
+                run.WaitForLog("Panel shown: Shop");
                 _xdo.WaitForWindow();
-                Thread.Sleep(200);
                 bool inPlay = rng.Next(2) == 0;
                 int clicks = 1 + rng.Next(inPlay ? 2 : 5);
                 for (int i = 0; i < clicks; i++)

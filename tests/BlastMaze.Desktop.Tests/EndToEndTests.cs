@@ -36,42 +36,39 @@ public sealed class EndToEndTests : IDisposable
     {
         _session.RequireDisplayAndTools();
         using var run = GameRun.Start(_session, _work, Array.Empty<string>(), SoundDevices.None(_work));
-        run.WaitForLine("First frame drawn");
+        run.WaitForLog("Scene shown: Home");
         _xdo.WaitForWindow();
         int shots = 0;
         Snapshot(run, ref shots);                       // Home
 
         ClickCanvas(640, 320);                          // PLAY
-        run.WaitForLine("Scene Level loaded");
-        Thread.Sleep(300);
+        run.WaitForLog("Scene shown: Level");
+        run.WaitForLog("Page shown: Maps");
         Snapshot(run, ref shots);                       // the map page
         ClickCanvas(160, 340);                          // map 1
-        Thread.Sleep(300);
+        run.WaitForLog("Page shown: Levels");
         Snapshot(run, ref shots);                       // the level page
         ClickCanvas(280, 450);                          // level 01
-        run.WaitForLine("Scene GamePlay1 loaded");
-        Thread.Sleep(300);
+        run.WaitForLog("Scene shown: GamePlay1");
+        run.WaitForLog("Panel shown: Shop");
         Snapshot(run, ref shots);                       // the shop
 
         ClickCanvas(640, 90);                           // the shop's play button
-        Thread.Sleep(500);
+        run.WaitForLog("Page shown: Match");
         _xdo.Press("Down");
         _xdo.Press("space");
         _xdo.Press("Up");
-        Thread.Sleep(300);
         Snapshot(run, ref shots);                       // the match
         _xdo.Press("Escape");
-        Thread.Sleep(500);
+        run.WaitForLog("Panel shown: Pause");
         Snapshot(run, ref shots);                       // the pause panel
         ClickCanvas(490, 160);                          // Menu
-        run.WaitForLine("Scene Level loaded", 2);
-        Thread.Sleep(300);
+        run.WaitForLog("Scene shown: Level", 2);
         _xdo.Press("Escape");
-        run.WaitForLine("Scene Home loaded", 2);
-        Thread.Sleep(300);
+        run.WaitForLog("Scene shown: Home", 2);
         Snapshot(run, ref shots);                       // Home again
         _xdo.Press("Escape");                           // the quit popup
-        Thread.Sleep(300);
+        run.WaitForLog("Panel shown: Quit");
         ClickCanvas(490, 300);                          // YES
         run.AssertCleanExit();
 

@@ -63,28 +63,21 @@ public sealed class PromotionPopupTests : IDisposable
         _session.RequireDisplayAndTools();
         var url = ServeSampleFeed();
         using var run = GameRun.Start(_session, _work, new[] { "--scene", "Popup1", "--promo-url", url }, SoundDevices.None(_work));
-        run.WaitForLine("First frame drawn");
+        run.WaitForLog("Scene shown: Popup1");
         _xdo.WaitForWindow();
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (DateTime.UtcNow < deadline)
-        {
-            lock (_served) if (_served.Count(p => p.StartsWith("/icons/", StringComparison.Ordinal)) >= 3) break;
-            Thread.Sleep(100);
-        }
+        run.WaitForLog("Panel shown: Promotion"); // the feed is read and every card has its icon
         lock (_served)
         {
             Assert.Contains("/api/data/game", _served);
             Assert.True(_served.Count(p => p.StartsWith("/icons/", StringComparison.Ordinal)) >= 3, "The cards' icons were not fetched: " + string.Join(", ", _served));
         }
-        Thread.Sleep(500);
 
         _xdo.Click(1050, 415);   // the second card's button: "Rate BlastMaze", +100
-        Thread.Sleep(500);
+        run.WaitForLog("+ 100 coin");
         _xdo.Press("Escape");    // back to Home
-        run.WaitForLine("Scene Home loaded");
-        Thread.Sleep(300);
+        run.WaitForLog("Scene shown: Home");
         _xdo.Press("Escape");    // the quit popup
-        Thread.Sleep(300);
+        run.WaitForLog("Panel shown: Quit");
         _xdo.Click(490, 420);    // YES
         run.AssertCleanExit();
 

@@ -84,15 +84,14 @@ public sealed class SmokeTests : IDisposable
     {
         _session.RequireDisplayAndTools();
         using var run = GameRun.Start(_session, _work, Array.Empty<string>(), NoSoundDevice());
-        run.WaitForLine("Scene Home loaded");
-        run.WaitForLine("First frame drawn");
+        run.WaitForLog("Scene shown: Home");
         _xdo.WaitForWindow();
 
         _xdo.Press("Down"); // the highlight goes to the button nearest the middle: play
         _xdo.Press("Return");
-        run.WaitForLine("Scene Level loaded");
+        run.WaitForLog("Scene shown: Level");
         _xdo.Press("Escape");
-        run.WaitForLine("Scene Home loaded", count: 2);
+        run.WaitForLog("Scene shown: Home", count: 2);
 
         run.Terminate();
         run.AssertCleanExit();
@@ -126,17 +125,17 @@ public sealed class SmokeTests : IDisposable
         var wav = Path.Combine(_work, "music.wav");
         using (var run = GameRun.Start(_session, _work, Array.Empty<string>(), RecordingSoundDevice(wav)))
         {
-            run.WaitForLine("First frame drawn");
+            run.WaitForLog("Scene shown: Home");
             _xdo.WaitForWindow();
             // longer than the sound system holds at once, on each side of the loads
-            Thread.Sleep(3000);
+            WaveRecording.WaitForMore(wav, seconds: 3);
             _xdo.Press("Down");
             _xdo.Press("Return");
-            run.WaitForLine("Scene Level loaded");
-            Thread.Sleep(1000);
+            run.WaitForLog("Scene shown: Level");
+            WaveRecording.WaitForMore(wav, seconds: 1);
             _xdo.Press("Escape");
-            run.WaitForLine("Scene Home loaded", count: 2);
-            Thread.Sleep(3000);
+            run.WaitForLog("Scene shown: Home", count: 2);
+            WaveRecording.WaitForMore(wav, seconds: 3);
             run.Terminate();
             run.AssertCleanExit();
         }

@@ -81,9 +81,8 @@ public sealed class WinCrashSafetyTests : IDisposable
             using (var run = GameRun.Start(_session, _work, new[] { "--content", content, "--scene", "GamePlay1" }, silent))
             {
                 restarts++;
-                run.WaitForLine("First frame drawn");
+                run.WaitForLog("Panel shown: Shop");
                 _xdo.WaitForWindow();
-                Thread.Sleep(200);
                 ClickCanvas(PlayButton);
                 var clock = Stopwatch.StartNew();
                 // the match starts on the click's release; the first Space of the match lays the bomb,
@@ -106,7 +105,7 @@ public sealed class WinCrashSafetyTests : IDisposable
                         {
                             delays.Add(seen.Value);
                             writeDelay = delays.Average();
-                            run.WaitForLine("Show full"); // the panel is fully open
+                            run.WaitForLog("Panel shown: Win"); // the panel is fully open
                         }
                     }
                     else

@@ -77,6 +77,8 @@ public sealed class HomePage : Component
     public void ButtonSettingsClicked()
     {
         Click();
-        SettingsPanel?.SetActive(!SettingsPanel.activeSelf);
+        if (SettingsPanel == null) return;
+        SettingsPanel.SetActive(!SettingsPanel.activeSelf);
+        if (SettingsPanel.activeSelf) ShownLog.Panel("Settings");
     }
 }

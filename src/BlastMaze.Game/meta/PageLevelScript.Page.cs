@@ -82,6 +82,7 @@ public sealed partial class PageLevelScript : Component
             }
         if (DotsItem.Count > 0 && DotsItem[0].Img != null) DotsItem[0].Img!.sprite = DotOn;
         LevelPage?.SetActive(false);
+        ShownLog.Page("Maps");
     }
 
     protected override void Update()
@@ -99,6 +100,7 @@ public sealed partial class PageLevelScript : Component
         PlayerPrefs.SetInt("Map", map);
         LevelPage?.SetActive(true);
         if (TitleView != null) TitleView.text = "MAP " + (map + 1);
+        ShownLog.Page("Levels");
     }
 
     public void UpdateLevels(int map)
@@ -150,6 +152,7 @@ public sealed partial class PageLevelScript : Component
             LevelPage.SetActive(false);
             MapPage?.SetActive(true);
             if (TitleView != null) TitleView.text = "CHOOSE A MAP";
+            ShownLog.Page("Maps");
         }
         else if (MapPage != null && MapPage.activeSelf) SceneManager.LoadScene(GameScenes.Home);
     }

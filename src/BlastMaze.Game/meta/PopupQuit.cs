@@ -7,7 +7,13 @@ public sealed class PopupQuit : Component
 
     protected override void Start() => Popup?.SetActive(false);
 
-    public void ShowPopUp() => Popup?.SetActive(true);
+    public void ShowPopUp()
+    {
+        if (Popup == null || Popup.activeSelf) return;
+        Popup.SetActive(true);
+        ShownLog.Panel("Quit");
+    }
+
     public void YesClick() => Application.Quit();
     public void NoClick() => Popup?.SetActive(false);
     public void RateClick() => Application.OpenAppLink(StoreLinks.AppLink);

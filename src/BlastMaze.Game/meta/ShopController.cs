@@ -23,6 +23,8 @@ public sealed partial class ShopController : Component
         UpdateTotalCoin();
     }
 
+    protected override void Start() => ShownLog.Panel("Shop");
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
@@ -74,6 +76,7 @@ public sealed partial class ShopController : Component
         GameBoard.Instance?.SetState(BoardStates.Playing);
         gameObject.SetActive(false);
         if (Prefs.IsMuted()) AudioListener.pause = true;
+        ShownLog.Page("Match");
     }
 
     /// <summary>The shop's back button (and a level that cannot be played): back to the level selection.</summary>

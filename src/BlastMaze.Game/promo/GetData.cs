@@ -20,7 +20,15 @@ public sealed class GetData : Component
     public bool Loaded { get; private set; }
     public List<PopupItem> Items { get; } = new();
 
-    protected override void Start() => StartCoroutine(getData());
+    protected override void Start() => StartCoroutine(Show());
+
+    /// <summary>The panel counts as shown once the feed is read and every shown card has its icon.</summary>
+    private IEnumerator Show()
+    {
+        yield return getData();
+        while (Items.Any(i => i.IsAlive() && i.gameObject.activeSelf && !i.IconShown)) yield return null;
+        ShownLog.Panel("Promotion");
+    }
 
     protected override void Update()
     {

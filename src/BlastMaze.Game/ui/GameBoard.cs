@@ -61,6 +61,7 @@ public sealed class GameBoard : Component
             {
                 Time.timeScale = 0;
                 _state = BoardStates.Pause;
+                ShownLog.Panel("Pause");
             });
             return;
         }
@@ -121,6 +122,7 @@ public sealed class GameBoard : Component
             _state = BoardStates.Gameover;
             Time.timeScale = 0;
             ShowFull();
+            ShownLog.Panel("Lose");
         });
     }
 
@@ -177,6 +179,7 @@ public sealed class GameBoard : Component
             ShowFull();
             _state = BoardStates.Complete;
             Time.timeScale = 0;
+            ShownLog.Panel("Win");
         });
         CoinPurse.Add((long)(score * 0.5f));
         PlayerPrefs.Save(); // the match is over: its coins and progress go to disk now

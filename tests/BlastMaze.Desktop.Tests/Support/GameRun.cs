@@ -11,6 +11,8 @@ namespace BlastMaze.Desktop.Tests.Support;
 public sealed class GameRun : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    /// <summary>Ample time for a scene, page or panel to show, even on a busy machine drawing in software.</summary>
+    public static readonly TimeSpan ShownPatience = TimeSpan.FromSeconds(30);
     private readonly Process _process;
     private readonly List<string> _lines = new();
     private readonly object _gate = new();
@@ -76,10 +78,22 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Waits until console lines contain <paramref name="fragment"/> <paramref name="count"/> times; fails (with the output) if the program ends first.</summary>
-    public void WaitForLine(string fragment, int count = 1)
+    public void WaitForLine(string fragment, int count = 1) =>
+        WaitFor(l => l.Contains(fragment, StringComparison.Ordinal), count, Patience, $"a line with '{fragment}'");
+
+    /// <summary>
+    /// Waits until the program has logged <paramref name="text"/> (a log line's whole text, such as
+    /// "Panel shown: Pause") <paramref name="count"/> times; fails naming the line when the program
+    /// ends first or <paramref name="timeout"/> (else <see cref="ShownPatience"/>) passes.
+    /// </summary>
+    public void WaitForLog(string text, int count = 1, TimeSpan? timeout = null) =>
+        WaitFor(l => l.EndsWith(" " + text, StringComparison.Ordinal), count, timeout ?? ShownPatience,
+            $"the log line '{text}'" + (count > 1 ? $" {count} times" : ""));
+
+    private void WaitFor(Func<string, bool> match, int count, TimeSpan timeout, string what)
     {
-        var until = DateTime.UtcNow + Patience;
-        bool Seen() => _lines.Count(l => l.Contains(fragment, StringComparison.Ordinal)) >= count;
+        var until = DateTime.UtcNow + timeout;
+        bool Seen() => _lines.Count(match) >= count;
         while (true)
         {
             lock (_gate)
@@ -92,9 +106,9 @@ public sealed class GameRun : IDisposable
             {
                 _process.WaitForExit(); // the last lines are read
                 lock (_gate) if (Seen()) return;
-                Assert.Fail($"The game ended (exit code {_process.ExitCode}) before printing '{fragment}':\n{Output}");
+                Assert.Fail($"The game ended (exit code {_process.ExitCode}) before printing {what}:\n{Output}");
             }
-            if (DateTime.UtcNow > until) Assert.Fail($"The game never printed '{fragment}':\n{Output}");
+            if (DateTime.UtcNow > until) Assert.Fail($"The game did not print {what} within {timeout.TotalSeconds:0} s:\n{Output}");
         }
     }
 
