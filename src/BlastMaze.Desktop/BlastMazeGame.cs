@@ -30,6 +30,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private long _lastFrame;
     private int _framesDrawn;
     private Scene? _sceneShown;
+    private Scene? _sceneUpdated;
     private bool _toggleFullScreen;
     private bool _screenshotTaken;
     private bool _snapshotRequested;
@@ -55,6 +56,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         Window.Title = "BlastMaze";
         Window.AllowUserResizing = true;
         Window.KeyDown += OnKeyDown;
+        Window.KeyUp += (_, e) => _input.OnKeyUpEvent(e.Key);
         platform.QuitHandler = Exit;
     }
 
@@ -123,6 +125,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         long now = Stopwatch.GetTimestamp();
         double delta = (now - _lastFrame) / (double)Stopwatch.Frequency;
         _lastFrame = now;
+        _sceneUpdated = _engine.Scenes.ActiveScene;
         _engine.RunFrame(delta, snapshot);
         if (_engine.QuitRequested || _exitRequested) Exit();
         base.Update(gameTime);
@@ -145,9 +148,9 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             _engine.Log.Info($"First frame drawn after {sinceStart.TotalMilliseconds:0} ms.");
             _audio.Start(); // sound opens once the first picture is up, so it never delays it
         }
-        // a scene counts as shown once its first frame is on screen (a replay is a new scene)
+        // a scene counts as shown once a frame it has run (its objects started) is on screen; a replay is a new scene
         var scene = _engine.Scenes.ActiveScene;
-        if (scene != _sceneShown)
+        if (scene == _sceneUpdated && scene != _sceneShown)
         {
             _sceneShown = scene;
             _engine.Log.Info("Scene shown: " + scene.name);

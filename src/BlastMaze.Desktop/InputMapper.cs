@@ -9,7 +9,8 @@ namespace BlastMaze.Desktop;
 /// Keys: arrows, Space, Escape, Enter (as Return) and a few letters. The mouse is touch 0, its
 /// position turned to the lower-left origin the game uses. The gamepad's D-pad and left stick are the
 /// arrows, A is Space, Start and B are Escape. A key pressed and released between two frames is
-/// caught from the window's key events and reported as tapped, so a quick tap is never lost.
+/// caught from the window's key events and reported as tapped, so a quick tap is never lost; a held
+/// key released and pressed again between two frames shows released for one frame, then pressed.
 /// </summary>
 public sealed class InputMapper
 {
@@ -26,6 +27,9 @@ public sealed class InputMapper
     };
 
     private readonly bool[] _wentDown = new bool[(int)KeyCode.Count];
+    private readonly bool[] _wentUp = new bool[(int)KeyCode.Count];
+    private readonly bool[] _downAfterUp = new bool[(int)KeyCode.Count];
+    private readonly bool[] _heldAtPoll = new bool[(int)KeyCode.Count];
 
     public InputSnapshot Snapshot { get; } = new();
 
@@ -41,7 +45,17 @@ public sealed class InputMapper
     public void OnKeyEvent(XnaKeys key)
     {
         var code = Map(key);
-        if (code != KeyCode.None) _wentDown[(int)code] = true;
+        if (code == KeyCode.None) return;
+        _wentDown[(int)code] = true;
+        // a held key's repeats come without a release: only a press after a release is a new one
+        if (_wentUp[(int)code]) _downAfterUp[(int)code] = true;
+    }
+
+    /// <summary>Called from the window's key-up event.</summary>
+    public void OnKeyUpEvent(XnaKeys key)
+    {
+        var code = Map(key);
+        if (code != KeyCode.None) _wentUp[(int)code] = true;
     }
 
     /// <summary>Fills <see cref="Snapshot"/> for this frame. <paramref name="height"/> is the back buffer's height in pixels.</summary>
@@ -68,8 +82,21 @@ public sealed class InputMapper
 
         for (int i = 0; i < _wentDown.Length; i++)
         {
-            s.Tapped[i] = _wentDown[i] && !s.Held[i];
-            _wentDown[i] = false;
+            if (_heldAtPoll[i] && _downAfterUp[i])
+            {
+                // released and pressed again since the last frame: this frame shows the release, the
+                // next one the press (held then, or tapped if it is already up again)
+                s.Held[i] = false;
+                s.Tapped[i] = false;
+            }
+            else
+            {
+                s.Tapped[i] = _wentDown[i] && !s.Held[i];
+                _wentDown[i] = false;
+            }
+            _wentUp[i] = false;
+            _downAfterUp[i] = false;
+            _heldAtPoll[i] = s.Held[i];
         }
         if (alt) s.Tapped[(int)KeyCode.Return] = false;
 

@@ -53,6 +53,31 @@ public sealed class InputMapperTests
         Assert.False(held.Tapped[(int)KeyCode.Space]);
     }
 
+    /// <summary>
+    /// Escape held at one poll, then the window's key events before the next ("up", "down", "repeat"),
+    /// with the key held or not at that poll: what the next two polls report, as held (H), tapped (T) or neither (-).
+    /// </summary>
+    [Theory]
+    [InlineData("up down", true, "-", "H")]            // released and pressed again: the release shows first
+    [InlineData("up down up", false, "-", "T")]        // released, tapped: the tap comes on the next frame
+    [InlineData("repeat", true, "H", "H")]             // a held key's repeat is no new press
+    [InlineData("up", false, "-", "-")]
+    public void A_held_key_released_and_pressed_again_between_two_polls_is_pressed_again(string events, bool heldAtPoll, string next, string after)
+    {
+        var mapper = new InputMapper();
+        var held = new KeyboardState(Keys.Escape);
+        mapper.OnKeyEvent(Keys.Escape);
+        Assert.True(mapper.Poll(held, NoMouse, default, Width, Height).Held[(int)KeyCode.Escape]);
+        foreach (var e in events.Split(' '))
+            if (e == "up") mapper.OnKeyUpEvent(Keys.Escape);
+            else mapper.OnKeyEvent(Keys.Escape);
+
+        var keyboard = heldAtPoll ? held : new KeyboardState();
+        string Shown(InputSnapshot s) => s.Held[(int)KeyCode.Escape] ? "H" : s.Tapped[(int)KeyCode.Escape] ? "T" : "-";
+        Assert.Equal(next, Shown(mapper.Poll(keyboard, NoMouse, default, Width, Height)));
+        Assert.Equal(after, Shown(mapper.Poll(keyboard, NoMouse, default, Width, Height)));
+    }
+
     [Theory]
     [InlineData(100, 20, true, 100.5f, 699.5f)]
     [InlineData(0, 719, false, 0.5f, 0.5f)]
