@@ -6,16 +6,17 @@ using Microsoft.Xna.Framework.Input;
 namespace BlastMaze.Desktop;
 
 /// <summary>
-/// The game's window: 1280×720 by default, resizable, F11 or Alt+Enter for borderless fullscreen.
-/// Each frame it reads the devices, runs one engine frame with the real time that passed (the
-/// engine keeps its own physics steps), and draws it letterboxed. Variable step with vsync, held
-/// to the target rate when vsync does nothing.
+/// The game's window: at first start 16:9 and fitted to the screen, then as the player left it
+/// (size, position, fullscreen); resizable, F11 or Alt+Enter for fullscreen, which is a borderless
+/// window of the screen's size (so it works without a window manager too). Each frame it reads the
+/// devices, runs one engine frame with the real time that passed (the engine keeps its own physics
+/// steps), and draws it letterboxed. Variable step; vertical sync on or off and the frame cap
+/// (held by the frame limiter, since vsync does nothing on some displays) are the player's.
 /// </summary>
 public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int DefaultFrameRate = 60;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
@@ -32,6 +33,9 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     private Scene? _sceneShown;
     private Scene? _sceneUpdated;
     private bool _toggleFullScreen;
+    private DisplaySettings _display = new();
+    /// <summary>Where the window was before it went fullscreen: it comes back there.</summary>
+    private ScreenArea _windowed;
     private bool _screenshotTaken;
     private bool _snapshotRequested;
     private int _snapshotCount;
@@ -51,7 +55,6 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = false;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultFrameRate);
         IsMouseVisible = true;
         Window.Title = "BlastMaze";
         Window.AllowUserResizing = true;
@@ -93,11 +96,76 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             _trim.Now();
             _renderer.Textures.Adopt(ScenePictures.Decode(ScenePictures.Shown(_engine)));
         };
+        SetUpWindow();
         SyncScreenSize();
         // the window going to the background is the game's "application pause"
         Activated += (_, _) => _engine.NotifyPause(false);
         Deactivated += (_, _) => _engine.NotifyPause(true);
         _lastFrame = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The kept window (or one fitted to the screen), before the first frame shows.</summary>
+    private void SetUpWindow()
+    {
+        _display = DisplaySettings.Load(_engine.Prefs);
+        _display.Apply(_options);
+        _graphics.SynchronizeWithVerticalRetrace = _display.VSync;
+        _windowed = WindowFit.Place(_display.Size, _display.Position, DisplayBounds.UsableAreas());
+        bool fullscreen = _display.Fullscreen;
+        ShowWindowed();
+        if (fullscreen) ShowFullscreen();
+        _engine.Log.Info($"Display: window {_windowed}, {_display}; screen {DisplayBounds.ScreenOf(Window.Handle)}.");
+    }
+
+    private void ShowWindowed()
+    {
+        Window.IsBorderless = false;
+        _graphics.IsFullScreen = false;
+        _graphics.PreferredBackBufferWidth = _windowed.Width;
+        _graphics.PreferredBackBufferHeight = _windowed.Height;
+        _graphics.ApplyChanges();
+        // after the size: applying a size centres the window on where it was
+        Window.Position = new Point(_windowed.X, _windowed.Y);
+        _display.Fullscreen = false;
+    }
+
+    /// <summary>A borderless window over the whole screen it is on: needs no window manager and no mode switch.</summary>
+    private void ShowFullscreen()
+    {
+        var screen = DisplayBounds.ScreenOf(Window.Handle);
+        Window.IsBorderless = true;
+        _graphics.PreferredBackBufferWidth = screen.Width;
+        _graphics.PreferredBackBufferHeight = screen.Height;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(screen.X, screen.Y);
+        _display.Fullscreen = true;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (_display.Fullscreen) ShowWindowed();
+        else
+        {
+            _windowed = CurrentWindow();
+            ShowFullscreen();
+        }
+        _engine.Log.Info($"Display: {(_display.Fullscreen ? "fullscreen" : "window " + _windowed)}.");
+        KeepDisplay();
+    }
+
+    private ScreenArea CurrentWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return new ScreenArea(Window.Position.X, Window.Position.Y, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>Stores the display settings with the windowed size and place (the fullscreen window's are the screen's).</summary>
+    private void KeepDisplay()
+    {
+        if (!_display.Fullscreen) _windowed = CurrentWindow();
+        _display.Size = (_windowed.Width, _windowed.Height);
+        _display.Position = (_windowed.X, _windowed.Y);
+        _display.Save(_engine.Prefs);
     }
 
     private void SyncScreenSize()
@@ -117,8 +185,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         if (_toggleFullScreen)
         {
             _toggleFullScreen = false;
-            _graphics.HardwareModeSwitch = false;
-            _graphics.ToggleFullScreen();
+            ToggleFullscreen();
         }
         SyncScreenSize();
         var snapshot = _input.Poll(_engine.Screen.width, _engine.Screen.height);
@@ -167,14 +234,15 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             return;
         }
         _trim.EndFrame();
-        int rate = _engine.Time.targetFrameRate > 0 ? _engine.Time.targetFrameRate : DefaultFrameRate;
-        _limiter.Wait(rate);
+        // the player's cap, not the game's target rate: any rate plays the same game
+        if (_display.FrameCap != DisplaySettings.NoCap) _limiter.Wait(_display.FrameCap);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // a screenshot asked for without a frame count shows the last frame before leaving
         TakeScreenshot();
+        if (_renderer != null) KeepDisplay();
         if (_framesDrawn > 0) _engine.Log.Info("Frame pacing: " + _pacing + ".");
         base.OnExiting(sender, args);
     }

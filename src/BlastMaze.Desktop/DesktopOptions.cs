@@ -18,6 +18,10 @@ public sealed class DesktopOptions
           --frames N         quit after N drawn frames
           --screenshot FILE  save the last drawn frame as a PNG picture
           --promo-url URL    the promotion server's address (http or https)
+          --window WxH       the window's size, e.g. 1280x720 (kept for the next start)
+          --fullscreen       start fullscreen; --windowed starts in a window (kept)
+          --vsync on|off     wait for the screen's refresh (kept; default on)
+          --fps-cap N        at most 60, 120 or 144 frames a second, or none (kept; default 60)
           --help             show this text
         """;
 
@@ -29,6 +33,11 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
     public string? PromoUrl { get; private set; }
     public bool ShowHelp { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public bool? Fullscreen { get; private set; }
+    public bool? VSync { get; private set; }
+    /// <summary>Frames a second at most; <see cref="DisplaySettings.NoCap"/> for none.</summary>
+    public int? FrameCap { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="DesktopOptionsException"/> with a message for the user on a bad one.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +90,26 @@ public sealed class DesktopOptions
                 case "--promo-url":
                     o.PromoUrl = WebAddress(name, Value());
                     break;
+                case "--window":
+                    o.WindowSize = ParseWindowSize(name, Value());
+                    break;
+                case "--fullscreen":
+                    o.Fullscreen = true;
+                    break;
+                case "--windowed":
+                    o.Fullscreen = false;
+                    break;
+                case "--vsync":
+                    o.VSync = Value() switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        var v => throw new DesktopOptionsException($"{name} takes on or off, not '{v}'."),
+                    };
+                    break;
+                case "--fps-cap":
+                    o.FrameCap = ParseFrameCap(name, Value());
+                    break;
                 default:
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument '{arg}'.");
             }
@@ -97,6 +126,29 @@ public sealed class DesktopOptions
             throw new DesktopOptionsException($"{name} takes a whole number, not '{value}'.");
         if (n < minimum) throw new DesktopOptionsException($"{name} must be at least {minimum}.");
         return n;
+    }
+
+    private static (int, int) ParseWindowSize(string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new DesktopOptionsException($"{name} takes a size like 1280x720, not '{value}'.");
+        if (w < WindowFit.MinWidth || h < WindowFit.MinHeight || w > MaxWindowSide || h > MaxWindowSide)
+            throw new DesktopOptionsException($"{name} takes {WindowFit.MinWidth}x{WindowFit.MinHeight} to {MaxWindowSide}x{MaxWindowSide}, not '{value}'.");
+        return (w, h);
+    }
+
+    private const int MaxWindowSide = 16384;
+
+    private static int ParseFrameCap(string name, string value)
+    {
+        if (value == "none") return DisplaySettings.NoCap;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) && cap != DisplaySettings.NoCap
+            && Array.IndexOf(DisplaySettings.FrameCaps, cap) >= 0)
+            return cap;
+        throw new DesktopOptionsException($"{name} takes 60, 120, 144 or none, not '{value}'.");
     }
 
     private static string WebAddress(string name, string value)

@@ -15,14 +15,36 @@ public static class ContentLocator
         return beside;
     }
 
-    /// <summary>The user's data folder: $XDG_DATA_HOME/appname, else ~/.local/share/appname (the name in lower case; as given on Windows).</summary>
-    public static string DefaultDataDirectory(string appName)
+    /// <summary>
+    /// The user's data folder of this system: on Windows %APPDATA%\AppName, on macOS
+    /// ~/Library/Application Support/AppName, elsewhere $XDG_DATA_HOME/appname, else
+    /// ~/.local/share/appname (the name in lower case, as Linux folders are).
+    /// </summary>
+    public static string DefaultDataDirectory(string appName) =>
+        DataDirectoryFor(appName, CurrentSystem(), Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    public enum HostSystem { Linux, Windows, MacOS }
+
+    public static HostSystem CurrentSystem() =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
+
+    /// <summary>The data folder on <paramref name="system"/>, given its environment, home folder and roaming application-data folder.</summary>
+    public static string DataDirectoryFor(string appName, HostSystem system, Func<string, string?> environment, string home, string applicationData)
     {
-        var folder = appName.ToLowerInvariant();
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folder);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
-        return Path.Combine(home, ".local", "share", folder);
+        switch (system)
+        {
+            case HostSystem.Windows:
+                return Path.Combine(applicationData, appName);
+            case HostSystem.MacOS:
+                return Path.Combine(home, "Library", "Application Support", appName);
+            default:
+                var folder = appName.ToLowerInvariant();
+                var xdg = environment("XDG_DATA_HOME");
+                // a relative XDG_DATA_HOME is invalid and ignored
+                if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folder);
+                return Path.Combine(home, ".local", "share", folder);
+        }
     }
 }

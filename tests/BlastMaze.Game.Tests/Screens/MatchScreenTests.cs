@@ -79,6 +79,45 @@ public sealed class MatchScreenTests
         Assert.Equal(BoardStates.Pause, Screen.GetState());
     }
 
+    [Fact]
+    public void LosingTheFocusDuringPlayOpensThePausePanelAndStopsTheClock()
+    {
+        using var match = StartMatch();
+        var host = match.Host;
+        host.Engine.NotifyPause(true); // what the desktop window does when it loses the focus
+        Assert.Equal(BoardStates.None, Screen.GetState());
+        Assert.Contains(host.Audio.Plays, p => p.Clip == "0"); // the pause button's own click
+        host.StepUntil(() => Screen.GetState() == BoardStates.Pause, 20, "the pause panel");
+        Assert.Equal(0f, Time.timeScale);
+
+        float timeLeft = match.Controller.TimePlay;
+        host.Engine.NotifyPause(false); // back in front: the panel stays until the player resumes
+        host.StepSeconds(2);
+        Assert.Equal(BoardStates.Pause, Screen.GetState());
+        Assert.Equal(timeLeft, match.Controller.TimePlay);
+
+        host.Click("PauseResume");
+        host.StepUntil(() => Screen.GetState() == BoardStates.Playing, 20, "the match to play again");
+    }
+
+    [Theory]
+    [InlineData(BoardStates.Shop)]
+    [InlineData(BoardStates.None)]
+    [InlineData(BoardStates.Pause)]
+    [InlineData(BoardStates.Complete)]
+    [InlineData(BoardStates.Gameover)]
+    public void LosingTheFocusOutsidePlayChangesNothing(BoardStates state)
+    {
+        using var match = StartMatch();
+        Screen.SetState(state);
+        int plays = match.Host.Audio.Plays.Count;
+        match.Host.Engine.NotifyPause(true);
+        match.Host.Step(10);
+        Assert.Equal(state, Screen.GetState());
+        Assert.False(Screen.GameBoardObj!.activeSelf);
+        Assert.Empty(match.Host.Audio.Plays.Skip(plays));
+    }
+
     [Theory]
     [InlineData("PauseResume")]
     [InlineData("PauseClose")]

@@ -1,9 +1,9 @@
 namespace BlastMaze.Game;
 
 /// <summary>
-/// Composes the match scene "GamePlay1": the camera, the board root with the match controller,
-/// then each subsystem's part in order (board, HUD, bombs and gifts, monsters, player, panels,
-/// sound, shop). Every part is a class of its own, called here by name, so a lost part fails the build.
+/// Composes the match scene "GamePlay1": the camera, the board root with the match controller, its
+/// keys and the pause on focus loss, then each subsystem's part in order (board, HUD, bombs and
+/// gifts, monsters, player, panels, sound, shop). Every part is a class of its own, called here by name, so a lost part fails the build.
 /// </summary>
 public static class GamePlayScene
 {
@@ -17,6 +17,7 @@ public static class GamePlayScene
         root.AddComponent<MapController>();
         var controller = root.AddComponent<GameController>();
         root.AddComponent<MatchKeys>();
+        root.AddComponent<FocusPause>();
         var gamePlay = new GameObject("GamePlay");
         var ctx = new GamePlayContext
         {
