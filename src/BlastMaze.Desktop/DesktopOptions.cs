@@ -11,7 +11,8 @@ public sealed class DesktopOptions
         Usage: BlastMaze [options]
 
           --data-dir DIR     where preferences and the log are kept
-                             (default: $XDG_DATA_HOME/blastmaze, else ~/.local/share/blastmaze)
+                             (default: $XDG_DATA_HOME/blastmaze, else ~/.local/share/blastmaze;
+                             %APPDATA%\BlastMaze on Windows, ~/Library/Application Support/BlastMaze on macOS)
           --content DIR      the content folder (default: next to the program, else in the source tree)
           --scene NAME       the first scene (default: Home)
           --seed N           seed of the game's random numbers

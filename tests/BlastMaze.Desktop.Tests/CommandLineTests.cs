@@ -40,7 +40,7 @@ public sealed class CommandLineTests(DesktopSession session)
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--content", "--scene", "--seed", "--frames", "--screenshot", "--promo-url", "--help" })
+        foreach (var option in new[] { "--data-dir", "--content", "--scene", "--seed", "--frames", "--screenshot", "--promo-url", "--window", "--fullscreen", "--windowed", "--vsync", "--fps-cap", "--help" })
             Assert.Contains(option, output);
     }
 

@@ -23,7 +23,7 @@ public sealed class DesktopSession : IDisposable
         foreach (var tool in new[] { "Xvfb", "xdotool", "sox" })
             if (Which(tool) == null) _missing.Add(tool);
         if (_missing.Contains("Xvfb")) return;
-        _xvfb = StartDisplay(out int display);
+        _xvfb = StartDisplay(1280, 720, out int display);
         Display = ":" + display;
     }
 
@@ -83,11 +83,11 @@ public sealed class DesktopSession : IDisposable
         return null;
     }
 
-    /// <summary>Starts Xvfb on a display number it picks itself and reports when ready (-displayfd).</summary>
-    private static Process StartDisplay(out int display)
+    /// <summary>Starts Xvfb with one screen of that size on a display number it picks itself and reports when ready (-displayfd).</summary>
+    public static Process StartDisplay(int width, int height, out int display)
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
             start.ArgumentList.Add(a);
         var xvfb = Process.Start(start)!;
         xvfb.ErrorDataReceived += (_, _) => { };

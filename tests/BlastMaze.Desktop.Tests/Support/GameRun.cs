@@ -31,9 +31,21 @@ public sealed class GameRun : IDisposable
     public int ProcessId => _process.Id;
     public string LogPath => Path.Combine(DataDirectory, "blastmaze.log");
 
-    /// <summary>Starts the program with <paramref name="args"/> after a fresh --data-dir; <paramref name="environment"/> adds or (null) removes variables.</summary>
-    public static GameRun Start(DesktopSession session, string workFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>The window the tests click in: the whole 1280 × 720 display, so a window pixel is a canvas point.</summary>
+    public static readonly string[] FullDisplayWindow = { "--window", "1280x720" };
+
+    /// <summary>
+    /// Starts the program with <paramref name="args"/> after a fresh --data-dir, in a window over the
+    /// whole display (<see cref="FullDisplayWindow"/>) unless <paramref name="args"/> choose the
+    /// window or <paramref name="keptWindow"/> asks for the window the game chooses itself;
+    /// <paramref name="environment"/> adds or (null) removes variables.
+    /// </summary>
+    public static GameRun Start(DesktopSession session, string workFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        bool keptWindow = false, string? display = null)
     {
+        var given = args.ToList();
+        if (!keptWindow && !given.Any(a => a is "--window" or "--fullscreen" or "--windowed")) given.InsertRange(0, FullDisplayWindow);
+        args = given;
         var data = Path.Combine(workFolder, "data");
         var start = new ProcessStartInfo(session.DotnetHost)
         {
@@ -46,7 +58,7 @@ public sealed class GameRun : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         foreach (var a in args) start.ArgumentList.Add(a);
-        if (session.Display != null) start.Environment["DISPLAY"] = session.Display;
+        if ((display ?? session.Display) is { } x) start.Environment["DISPLAY"] = x;
         start.Environment["LP_NUM_THREADS"] = Math.Clamp(Environment.ProcessorCount / 2, 2, 8).ToString();
         start.Environment.Remove("ALSOFT_CONF");
         start.Environment.Remove("ALSOFT_DRIVERS");

@@ -6,7 +6,7 @@ namespace BlastMaze.Desktop.Tests.Support;
 /// Real key presses and mouse clicks on the virtual display through xdotool. A press and its
 /// release are a tenth of a second apart, as a person's are, so the game's polling sees both.
 /// </summary>
-public sealed class Xdo(DesktopSession session)
+public sealed class Xdo(DesktopSession session, string? display = null)
 {
     public static readonly TimeSpan HoldTime = TimeSpan.FromMilliseconds(100);
 
@@ -46,11 +46,33 @@ public sealed class Xdo(DesktopSession session)
         Run("mouseup", "1");
     }
 
+    /// <summary>The game window's place and size on the screen, as xdotool reports it.</summary>
+    public (int X, int Y, int Width, int Height) GameWindow()
+    {
+        var id = Run("search", "--sync", "--onlyvisible", "--name", "^BlastMaze$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].Trim();
+        var values = Run("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Gives the focus to the first visible window of that name (another program's).</summary>
+    public void FocusWindow(string name)
+    {
+        var ids = Run("search", "--sync", "--onlyvisible", "--name", name).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Run("windowfocus", "--sync", ids[0].Trim());
+    }
+
+    public void Move(int x, int y)
+    {
+        var id = Run("search", "--sync", "--onlyvisible", "--name", "^BlastMaze$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].Trim();
+        Run("windowmove", "--sync", id, x.ToString(), y.ToString());
+    }
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = session.Display;
+        start.Environment["DISPLAY"] = display ?? session.Display;
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
