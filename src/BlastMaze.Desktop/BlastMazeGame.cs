@@ -188,7 +188,8 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             ToggleFullscreen();
         }
         SyncScreenSize();
-        var snapshot = _input.Poll(_engine.Screen.width, _engine.Screen.height);
+        var client = Window.ClientBounds;
+        var snapshot = _input.Poll(_engine.Screen.width, _engine.Screen.height, client.X, client.Y);
         long now = Stopwatch.GetTimestamp();
         double delta = (now - _lastFrame) / (double)Stopwatch.Frequency;
         _lastFrame = now;

@@ -11,10 +11,14 @@ namespace BlastMaze.Desktop;
 /// arrows, A is Space, Start and B are Escape. A key pressed and released between two frames is
 /// caught from the window's key events and reported as tapped, so a quick tap is never lost; a held
 /// key released and pressed again between two frames shows released for one frame, then pressed.
+/// The shoulder buttons are Z and X (the match's boosts). The snapshot also says which device was
+/// used last: a key going down, a pad in use, or the mouse pressed or moved.
 /// </summary>
 public sealed class InputMapper
 {
     public const float StickThreshold = 0.5f;
+    /// <summary>A mouse that moves less than this (in pixels) between two frames is not "used".</summary>
+    public const int PointerMoveThreshold = 4;
 
     private static readonly (XnaKeys key, KeyCode code)[] KeyTable =
     {
@@ -30,6 +34,9 @@ public sealed class InputMapper
     private readonly bool[] _wentUp = new bool[(int)KeyCode.Count];
     private readonly bool[] _downAfterUp = new bool[(int)KeyCode.Count];
     private readonly bool[] _heldAtPoll = new bool[(int)KeyCode.Count];
+    private readonly bool[] _keyWasHeld = new bool[(int)KeyCode.Count];
+    private (int X, int Y)? _lastMouse;
+    private bool _mouseWasDown;
 
     public InputSnapshot Snapshot { get; } = new();
 
@@ -59,15 +66,24 @@ public sealed class InputMapper
     }
 
     /// <summary>Fills <see cref="Snapshot"/> for this frame. <paramref name="height"/> is the back buffer's height in pixels.</summary>
-    public InputSnapshot Poll(KeyboardState keyboard, MouseState mouse, GamePadState pad, int width, int height)
+    /// <remarks><paramref name="heldMouse"/>: the mouse's window position while its button is held, when the window's state cannot be trusted for it.</remarks>
+    public InputSnapshot Poll(KeyboardState keyboard, MouseState mouse, GamePadState pad, int width, int height, (int X, int Y)? heldMouse = null)
     {
         var s = Snapshot;
         Array.Clear(s.Held);
         Array.Clear(s.Tapped);
         bool alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
+        bool keyWentDown = false;
         foreach (var (key, code) in KeyTable)
-            if (keyboard.IsKeyDown(key)) s.Held[(int)code] = true;
+            if (keyboard.IsKeyDown(key))
+            {
+                s.Held[(int)code] = true;
+                keyWentDown |= !_keyWasHeld[(int)code];
+            }
+        for (int i = 0; i < _wentDown.Length; i++) keyWentDown |= _wentDown[i];
+        Array.Copy(s.Held, _keyWasHeld, _keyWasHeld.Length);
         if (alt) s.Held[(int)KeyCode.Return] = false; // Alt+Enter is the fullscreen toggle, not the game's Return
+        bool padUsed = false;
 
         if (pad.IsConnected)
         {
@@ -78,6 +94,12 @@ public sealed class InputMapper
             if (pad.DPad.Right == ButtonState.Pressed || stick.X > StickThreshold) s.Held[(int)KeyCode.RightArrow] = true;
             if (pad.Buttons.A == ButtonState.Pressed) s.Held[(int)KeyCode.Space] = true;
             if (pad.Buttons.Start == ButtonState.Pressed || pad.Buttons.B == ButtonState.Pressed) s.Held[(int)KeyCode.Escape] = true;
+            if (pad.Buttons.LeftShoulder == ButtonState.Pressed) s.Held[(int)KeyCode.Z] = true;
+            if (pad.Buttons.RightShoulder == ButtonState.Pressed) s.Held[(int)KeyCode.X] = true;
+            padUsed = pad.DPad.Up == ButtonState.Pressed || pad.DPad.Down == ButtonState.Pressed || pad.DPad.Left == ButtonState.Pressed
+                || pad.DPad.Right == ButtonState.Pressed || stick.Length() > StickThreshold || pad.Buttons.A == ButtonState.Pressed
+                || pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Start == ButtonState.Pressed
+                || pad.Buttons.LeftShoulder == ButtonState.Pressed || pad.Buttons.RightShoulder == ButtonState.Pressed;
         }
 
         for (int i = 0; i < _wentDown.Length; i++)
@@ -101,13 +123,28 @@ public sealed class InputMapper
         if (alt) s.Tapped[(int)KeyCode.Return] = false;
 
         bool buttonDown = mouse.LeftButton == ButtonState.Pressed;
-        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < width && mouse.Y < height;
+        var (mx, my) = buttonDown && heldMouse is { } held ? held : (mouse.X, mouse.Y);
+        bool inside = mx >= 0 && my >= 0 && mx < width && my < height;
         s.PointerDown = buttonDown;
-        s.PointerPosition = inside || buttonDown ? new System.Numerics.Vector2(mouse.X + 0.5f, height - mouse.Y - 0.5f) : null;
+        s.PointerPosition = inside || buttonDown ? new System.Numerics.Vector2(mx + 0.5f, height - my - 0.5f) : null;
+
+        bool moved = inside && _lastMouse is { } last && (Math.Abs(mx - last.X) >= PointerMoveThreshold || Math.Abs(my - last.Y) >= PointerMoveThreshold);
+        bool pointerUsed = (buttonDown && !_mouseWasDown) || moved;
+        _lastMouse = (mx, my);
+        _mouseWasDown = buttonDown;
+        if (pointerUsed) s.LastDevice = InputDevice.Pointer;
+        else if (keyWentDown) s.LastDevice = InputDevice.Keyboard;
+        else if (padUsed) s.LastDevice = InputDevice.Pad;
         return s;
     }
 
-    /// <summary>Poll with the current devices.</summary>
-    public InputSnapshot Poll(int width, int height) =>
-        Poll(Keyboard.GetState(), Mouse.GetState(), GamePad.GetState(PlayerIndex.One), width, height);
+    /// <summary>Poll with the current devices; <paramref name="windowLeft"/> and <paramref name="windowTop"/> place the window's client area on the screen.</summary>
+    public InputSnapshot Poll(int width, int height, int windowLeft, int windowTop)
+    {
+        var mouse = Mouse.GetState();
+        (int X, int Y)? held = null;
+        if (mouse.LeftButton == ButtonState.Pressed && HeldPointer.ScreenPosition() is { } screen)
+            held = (screen.X - windowLeft, screen.Y - windowTop);
+        return Poll(Keyboard.GetState(), mouse, GamePad.GetState(PlayerIndex.One), width, height, held);
+    }
 }

@@ -76,7 +76,12 @@ public sealed class HeadlessHost : IDisposable
 
     // ---- input ----
 
-    public void KeyDown(KeyCode k) => Input.Held[(int)k] = true;
+    public void KeyDown(KeyCode k)
+    {
+        Input.Held[(int)k] = true;
+        Input.LastDevice = InputDevice.Keyboard;
+    }
+
     public void KeyUp(KeyCode k) => Input.Held[(int)k] = false;
 
     /// <summary>Presses a key for one frame and releases it on the next.</summary>
@@ -92,6 +97,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Input.PointerPosition = Engine.Screen.CanvasToScreen(canvasPoint);
         Input.PointerDown = true;
+        Input.LastDevice = InputDevice.Pointer;
     }
 
     public void PointerMove(Vector2 canvasPoint) => Input.PointerPosition = Engine.Screen.CanvasToScreen(canvasPoint);

@@ -9,6 +9,8 @@ public sealed class InputSnapshot
     public bool PointerDown;
     /// <summary>Pointer position in screen pixels, origin lower-left; null when outside the window.</summary>
     public Vector2? PointerPosition;
+    /// <summary>The device the player used last; the host keeps it from frame to frame (it is not cleared).</summary>
+    public InputDevice LastDevice = InputDevice.Keyboard;
 
     public void Clear()
     {
@@ -24,5 +26,6 @@ public sealed class InputSnapshot
         Array.Copy(other.Tapped, Tapped, Tapped.Length);
         PointerDown = other.PointerDown;
         PointerPosition = other.PointerPosition;
+        LastDevice = other.LastDevice;
     }
 }

@@ -18,6 +18,8 @@ public sealed class InputState
     public int touchCount => _hasTouch ? 1 : 0;
     public Vector2 mousePosition { get; private set; }
     public Vector2? HoverPosition { get; private set; }
+    /// <summary>The device the player used last (keys, pointer or pad), as the host saw it.</summary>
+    public InputDevice LastDevice { get; private set; }
 
     public Touch GetTouch(int index)
     {
@@ -44,6 +46,7 @@ public sealed class InputState
             _up[i] = (!now && _held[i]) || tapped;
             _held[i] = now;
         }
+        LastDevice = s.LastDevice;
         var pos = s.PointerPosition ?? _lastPointer;
         mousePosition = pos;
         HoverPosition = s.PointerPosition;
@@ -62,5 +65,6 @@ public sealed class InputState
         Array.Clear(_up);
         _pointerWasDown = false;
         _hasTouch = false;
+        LastDevice = InputDevice.Keyboard;
     }
 }
