@@ -103,6 +103,7 @@ public sealed class GiftScript : CellInfor
                     break;
             }
         }
+        gc?.GetComponent<MatchFeedback>()?.GiftCollected(IdGift, transform.position);
         SoundController.Ins?.PlaySoundEffect(SoundSlots.Gift);
         Pool.Return(gameObject);
     }

@@ -26,6 +26,10 @@ public static class Prefs
     /// <summary>int, 2: the joystick mode (a <c>JoytickMode</c> value).</summary>
     public const string Joytick = "Joytick";
     public const int JoytickDefault = (int)JoytickMode.Dynamic2;
+    /// <summary>int, 0: when the match shows its joystick and bomb button (a <c>TouchControlsMode</c> value).</summary>
+    public const string TouchControls = "TouchControls";
+    /// <summary>int, 0: 1 turns the view's shakes and the character's flashes off.</summary>
+    public const string ReducedMotion = "ReducedMotion";
     /// <summary>text, empty: the tile set, a folder under "Maps/" (empty: "Maps/" itself).</summary>
     public const string Tile = "Tile";
     /// <summary>int, 0: the player's character, 0 or 1.</summary>

@@ -275,6 +275,7 @@ public class PlayerScript : CellInfor
             SoundController.Ins?.PlaySoundEffect(SoundSlots.PlayerHit);
             gc.KillPlayer();
             gc.UpdateLife();
+            gc.GetComponent<MatchFeedback>()?.LifeLost();
             SetNew();
             gc.PlayerReset();
             return;

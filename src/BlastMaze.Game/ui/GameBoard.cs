@@ -31,6 +31,10 @@ public sealed class GameBoard : Component
     public GameObject? New;
     public Text? BestScore;
     public Text? Score;
+    /// <summary>Under the game-over title: why the match ended.</summary>
+    public Text? GameoverReason;
+    public const string TimeUpText = "Time up";
+    public const string OutOfLivesText = "Out of lives";
     public List<Image> Stars = new();
 
     private Coroutine? _counting;
@@ -112,6 +116,8 @@ public sealed class GameBoard : Component
         Reset();
         StopFootsteps();
         ShowScore(GameController.Instance?.GetScore() ?? 0);
+        // the clock calls this at 0; the last life's fall calls it with time to spare
+        if (GameoverReason != null) GameoverReason.text = (GameController.Instance?.TimePlay ?? 0) <= 0 ? TimeUpText : OutOfLivesText;
         var result = Gameover?.transform.parent?.gameObject;
         result?.SetActive(true);
         Gameover?.SetActive(true);

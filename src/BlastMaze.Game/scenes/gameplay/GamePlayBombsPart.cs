@@ -1,6 +1,6 @@
 namespace BlastMaze.Game;
 
-/// <summary>The bomb, flame and gift templates, the gift pictures, the death effect and the boost buttons.</summary>
+/// <summary>The bomb, flame and gift templates, the gift pictures, the death effect and its burst.</summary>
 internal static class GamePlayBombsPart
 {
     private const int BombOrder = 0;
@@ -8,9 +8,9 @@ internal static class GamePlayBombsPart
     private const int GiftImgOrder = 2;
     private const int FlameOrder = 3;
     private const int DieEffectOrder = 4;
+    private static readonly Color DieBurstTint = new(1f, 0.62f, 0.22f, 1f);
     /// <summary>The pictures of the gift list: one per gift kind, then the pirate's own extra-bomb picture.</summary>
     internal const int GiftPictures = PlayerScript.PirateExtraBombPicture + 1;
-    private static readonly Vector2 BoostButtonSize = new(100, 100);
 
     public static void Build(GamePlayContext ctx)
     {
@@ -40,7 +40,6 @@ internal static class GamePlayBombsPart
 
         gc.MonsterDieEffect = DieEffectTemplate(content.Clip("Die", "Sprites/Monsters/DieEffect", AnimationRates.MonsterDie, loop: false));
 
-        BuildBoostButtons(ctx);
     }
 
     private static Template BombTemplate(string name, AnimationClip tick) => new(name, () =>
@@ -102,27 +101,12 @@ internal static class GamePlayBombsPart
         animator.AddState(die);
         animator.DefaultState = die.name;
         go.AddComponent<MonsterDieEffect>();
+        // a burst that reads at a glance over the flame
+        var burst = UiFactory.CreateSprite("Burst", go.transform, UiFactory.Art("Sprites/Monsters/Bang"), DieEffectOrder);
+        burst.color = DieBurstTint;
+        var burstAnimator = burst.gameObject.AddComponent<Animator>();
+        burstAnimator.AddState(GamePlayFeedbackPart.PopClip("Burst", 0.4f, 1.9f, 0.45f));
+        burstAnimator.DefaultState = "Burst";
         return go;
     });
-
-    /// <summary>The see-through and freeze buttons at the right edge of the HUD, each with its stock.</summary>
-    private static void BuildBoostButtons(GamePlayContext ctx)
-    {
-        var gc = ctx.Controller;
-        var anchor = new Vector2(1, 0.5f);
-        gc.NhinXuyenView = BoostButton(ctx, "SeeThroughButton", "NhinXuyenView", "Sprites/UI/boost_seethrough", anchor, new Vector2(-80, 90), gc.ShowAllGift);
-        gc.DongBangView = BoostButton(ctx, "FreezeButton", "DongBangView", "Sprites/UI/boost_freeze", anchor, new Vector2(-80, -30), gc.DongBangQuai);
-        gc.UpdateNhinXuyen();
-        gc.UpdateDongBang();
-    }
-
-    private static Text BoostButton(GamePlayContext ctx, string name, string countName, string icon, Vector2 anchor, Vector2 position, Action use)
-    {
-        var button = UiFactory.CreateButton(name, ctx.HudCanvas.transform, UiFactory.Art(icon), anchor, position, BoostButtonSize, () =>
-        {
-            SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
-            use();
-        });
-        return UiFactory.CreateText(countName, button.transform, "0", 26, UiFactory.BottomRight, new Vector2(-14, 16), new Vector2(48, 36));
-    }
 }

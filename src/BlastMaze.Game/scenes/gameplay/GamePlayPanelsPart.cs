@@ -85,6 +85,7 @@ internal static class GamePlayPanelsPart
 
         var gameover = UiFactory.CreateImage("Gameover", r, UiFactory.Art("Sprites/UI/panel_gameover"), UiFactory.Center, Vector2.Zero, PanelSize);
         PanelTitle(gameover.transform, "GAME OVER");
+        board.GameoverReason = UiFactory.CreateText("Reason", gameover.transform, "", 24, UiFactory.Center, new Vector2(0, PanelTitleY - 36), new Vector2(420, 30));
         PanelButton("LoseMenu", gameover.transform, "btn_menu", -90, board.ButtonMenuClicked);
         PanelButton("LoseReplay", gameover.transform, "btn_replay", 90, board.ButtonRePlayClicked);
         gameover.gameObject.SetActive(false);

@@ -8,6 +8,11 @@ internal static class GamePlayPlayerPart
     private const float SkeletonPixelsPerUnit = 25f;
     private const int ProtectOrder = 1;
     private const int ArrowOrder = 5;
+    /// <summary>
+    /// The character is drawn a hair nearer than the cell it stands in, so its own bomb (which takes
+    /// the cell's depth) never hides it; under half a row, so the row below still comes in front.
+    /// </summary>
+    internal const float InFrontOfOwnCell = -0.0003f;
 
     // the on-screen controls, in canvas units
     private static readonly Vector2 JoystickAreaSize = new(560, 560);
@@ -29,7 +34,10 @@ internal static class GamePlayPlayerPart
         joystick.OnMove.AddListener(() => controller.JoytickMove(joystick));
         joystick.OnEndMove.AddListener(controller.JoytickMoveEnd);
 
-        CreateBombButton(ctx.HudCanvas.transform, gc);
+        var bomb = CreateBombButton(ctx.HudCanvas.transform, gc);
+        var visibility = ctx.HudCanvas.gameObject.AddComponent<TouchControlsVisibility>();
+        visibility.Joystick = joystick;
+        visibility.BombButton = bomb;
         ctx.Camera.gameObject.AddComponent<CameraFollow>();
     }
 
@@ -53,6 +61,7 @@ internal static class GamePlayPlayerPart
             ani.AddState(new AnimationClip(((int)d).ToString(), Array.Empty<Sprite>()));
 
         var die = new GameObject("Die", root.transform);
+        die.transform.localPosition = new Vector3(0, 0, InFrontOfOwnCell);
         die.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var dieAnimator = die.AddComponent<Animator>();
         dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", AnimationRates.PlayerDie, loop: false));
@@ -101,6 +110,7 @@ internal static class GamePlayPlayerPart
         }
         var go = new GameObject(name, parent);
         go.transform.localScale = new Vector3(SkeletonScale, SkeletonScale, 1);
+        go.transform.localPosition = new Vector3(0, 0, InFrontOfOwnCell);
         go.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var ske = go.AddComponent<SkeletonAnimation>();
         ske.skeletonData = data;
@@ -124,7 +134,7 @@ internal static class GamePlayPlayerPart
     }
 
     /// <summary>The bomb button at the lower right: a press lays a bomb.</summary>
-    private static void CreateBombButton(Transform hud, GameController gc)
+    private static GameObject CreateBombButton(Transform hud, GameController gc)
     {
         var rt = UiFactory.CreateRect("BombButton", hud, UiFactory.BottomRight, BombButtonPosition, new Vector2(BombButtonSize, BombButtonSize));
         var sprite = UiFactory.Art("Sprites/UI/btn_bomb");
@@ -139,5 +149,6 @@ internal static class GamePlayPlayerPart
         {
             if (GameBoard.Instance?.GetState() == BoardStates.Playing) gc.SetBom();
         });
+        return rt.gameObject;
     }
 }

@@ -3,7 +3,7 @@ namespace BlastMaze.Game;
 /// <summary>
 /// Composes the match scene "GamePlay1": the camera, the board root with the match controller, its
 /// keys and the pause on focus loss, then each subsystem's part in order (board, HUD, bombs and
-/// gifts, monsters, player, panels, sound, shop). Every part is a class of its own, called here by name, so a lost part fails the build.
+/// gifts, monsters, player, panels, feedback, sound, shop). Every part is a class of its own, called here by name, so a lost part fails the build.
 /// </summary>
 public static class GamePlayScene
 {
@@ -35,6 +35,7 @@ public static class GamePlayScene
         GamePlayMonstersPart.Build(ctx);
         GamePlayPlayerPart.Build(ctx);
         GamePlayPanelsPart.Build(ctx);
+        GamePlayFeedbackPart.Build(ctx);
         GamePlaySoundPart.Build(ctx);
         GamePlayShopPart.Build(ctx);
     }
