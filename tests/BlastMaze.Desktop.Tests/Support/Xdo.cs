@@ -68,6 +68,23 @@ public sealed class Xdo(DesktopSession session, string? display = null)
         Run("windowmove", "--sync", id, x.ToString(), y.ToString());
     }
 
+    /// <summary>Presses the left button at one window pixel, moves to another in small steps, holds it there for <paramref name="hold"/>, and lets go.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, TimeSpan hold)
+    {
+        Run("mousemove", fromX.ToString(), fromY.ToString());
+        Thread.Sleep(HoldTime);
+        Run("mousedown", "1");
+        Thread.Sleep(HoldTime);
+        const int Steps = 8;
+        for (int i = 1; i <= Steps; i++)
+        {
+            Run("mousemove", (fromX + (toX - fromX) * i / Steps).ToString(), (fromY + (toY - fromY) * i / Steps).ToString());
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(hold);
+        Run("mouseup", "1");
+    }
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
