@@ -249,6 +249,9 @@ public sealed class JoystickTests
     public void The_bomb_button_lays_a_bomb_on_press_and_shows_its_pressed_look_while_held()
     {
         using var m = new PlayerMatch(Open);
+        // the button shows once the pointer is the device in use
+        m.Host.Input.LastDevice = InputDevice.Pointer;
+        m.Host.Step();
         var button = GameObject.Find("BombButton")!;
         var scale = button.transform.localScale;
         var at = button.GetComponent<RectTransform>()!.CanvasRect.center;
