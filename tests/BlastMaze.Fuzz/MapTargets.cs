@@ -15,7 +15,6 @@ public static class MapTargets
     public static void MapFile(byte[] data)
     {
         var text = System.Text.Encoding.UTF8.GetString(data);
-        ReadTiledMap.EnsureConfig();
         var map = TiledMap.Parse(text, out var problem);
         if (map != null) problem = MapLayout.Check(map, ReadTiledMap.LevelConfigs[0]);
         if (problem != null)

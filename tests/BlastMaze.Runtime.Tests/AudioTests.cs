@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class AudioTests
 {
     private static readonly AudioClip Blast = new("blast", "Sounds/1.wav", 0.5f);

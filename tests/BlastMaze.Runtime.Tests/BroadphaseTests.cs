@@ -5,7 +5,6 @@ namespace BlastMaze.Runtime.Tests;
 /// every collider tells: each scene is played twice, with the grid and without, and the two logs
 /// of enter, stay and exit compared line by line.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public class BroadphaseTests
 {
     /// <summary>Writes every contact its object is told about to the shared log.</summary>

@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class ContactTests
 {
     /// <summary>Counts the contacts its object is told about, and physics steps.</summary>

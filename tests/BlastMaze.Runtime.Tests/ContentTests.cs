@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class ContentTests
 {
     /// <summary>The first bytes of a PNG of the given size: all the store reads of it.</summary>

@@ -3,7 +3,6 @@ using System.Collections;
 namespace BlastMaze.Runtime.Tests;
 
 /// <summary>A fault in game code is logged with where it happened, and the frame and the next ones go on.</summary>
-[Collection(EngineCollection.Name)]
 public class FaultTests
 {
     public sealed class Faulty : Component

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class FrameOrderTests
 {
     /// <summary>Notes every kind of call the engine makes to it in a frame.</summary>

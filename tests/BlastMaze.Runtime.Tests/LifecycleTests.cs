@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class LifecycleTests
 {
     private static Probe NewProbe(Journal journal, string name, Transform? parent = null)

@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class PoolTests
 {
     private sealed class Counted : Component

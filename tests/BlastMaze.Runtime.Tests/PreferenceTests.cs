@@ -114,7 +114,6 @@ public class PreferenceTests
     }
 }
 
-[Collection(EngineCollection.Name)]
 public class PreferenceFrameTests
 {
     public static TheoryData<string, string> DamagedFiles => new()

@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class RaycastTests
 {
     private static BoxCollider2D Cell(string name, float x, float y)

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class RoutineTests
 {
     public sealed class Blinker : Component

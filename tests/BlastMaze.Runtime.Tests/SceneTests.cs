@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class SceneTests
 {
     private static HeadlessHost TwoScenes(Journal journal) =>

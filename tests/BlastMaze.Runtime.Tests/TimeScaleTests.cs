@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class TimeScaleTests
 {
     private sealed class Clockwork : Component

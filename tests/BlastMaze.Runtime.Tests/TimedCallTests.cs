@@ -1,6 +1,5 @@
 namespace BlastMaze.Runtime.Tests;
 
-[Collection(EngineCollection.Name)]
 public class TimedCallTests
 {
     /// <summary>The bomb's clock: ticks at once and every 1.1 s, bursts 0.5 s after the third tick.</summary>

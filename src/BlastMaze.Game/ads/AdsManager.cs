@@ -3,19 +3,17 @@ namespace BlastMaze.Game;
 /// <summary>A second ad manager kept for the scenes that reach it; one instance across scene loads, and it does nothing.</summary>
 public sealed class AdsManager : Component
 {
-    private static Engine? _instanceEngine;
-
-    public static AdsManager? Ins { get; private set; }
-
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Ins = null;
+    public static AdsManager? Ins
+    {
+        get => Slot<AdsManager>.Value;
+        private set => Slot<AdsManager>.Value = value;
+    }
 
     protected override void Awake()
     {
-        if (!Ins.IsAlive() || _instanceEngine != Engine.Current)
+        if (!Ins.IsAlive())
         {
             Ins = this;
-            _instanceEngine = Engine.Current;
             GameObject.DontDestroyOnLoad(gameObject);
         }
         else if (Ins != this) GameObject.Destroy(gameObject);

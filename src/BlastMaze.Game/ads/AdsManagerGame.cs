@@ -16,13 +16,13 @@ public sealed class AdsManagerGame : Component, IApplicationPauseHandler
     public const string OfferWallUnavailableLine = "Offer wall is not available.";
     public const string PartnerConnectFailedLine = "Offer wall partner: connection failed.";
 
-    private static Engine? _instanceEngine;
     private IAdService? _service;
 
-    public static AdsManagerGame? instance { get; private set; }
-
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => instance = null;
+    public static AdsManagerGame? instance
+    {
+        get => Slot<AdsManagerGame>.Value;
+        private set => Slot<AdsManagerGame>.Value = value;
+    }
 
     public string AppID = "";
     public string SDKKey = "";
@@ -41,13 +41,7 @@ public sealed class AdsManagerGame : Component, IApplicationPauseHandler
 
     protected override void Awake()
     {
-        // a slot left by an earlier engine (a finished test host) is not a live instance
-        bool taken = instance.IsAlive() && _instanceEngine == Engine.Current;
-        if (!taken)
-        {
-            instance = this;
-            _instanceEngine = Engine.Current;
-        }
+        if (!instance.IsAlive()) instance = this;
         else if (instance != this)
         {
             GameObject.Destroy(gameObject);

@@ -11,10 +11,10 @@ public sealed class ReadTiledMap : Component
 {
     public const int LevelsPerMap = Prefs.LevelsPerMap;
 
-    private static string _config = "";
+    private static readonly Lazy<IReadOnlyList<LevelConfig>> Levels = new(SetConfig, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>The parsed level table, row 0 first; row = level + map * <see cref="LevelsPerMap"/>.</summary>
-    public static List<LevelConfig> LevelConfigs = new();
+    /// <summary>The parsed level table, row 0 first; row = level + map * <see cref="LevelsPerMap"/>. Built once, on first use, and never changed.</summary>
+    public static IReadOnlyList<LevelConfig> LevelConfigs => Levels.Value;
 
     /// <summary>The resource path of a level's map (level and map counted from 0).</summary>
     public static string MapPath(int level, int map) =>
@@ -27,7 +27,6 @@ public sealed class ReadTiledMap : Component
     /// </summary>
     public static bool Read(int level, int map)
     {
-        if (LevelConfigs.Count == 0) SetConfig();
         var path = MapPath(level, map);
         int row = level + map * LevelsPerMap;
         if (level < 0 || level >= LevelsPerMap || map < 0 || row >= LevelConfigs.Count)
@@ -62,25 +61,18 @@ public sealed class ReadTiledMap : Component
     }
 
     /// <summary>Builds the level table from its text: rows split at ";", fields at "-", lists at ",".</summary>
-    private static void SetConfig()
+    private static IReadOnlyList<LevelConfig> SetConfig()
     {
-        _config = Table;
-        foreach (var rowText in _config.Split(';'))
+        var table = new List<LevelConfig>();
+        foreach (var rowText in Table.Split(';'))
         {
             var fields = rowText.Split('-');
-            var config = new LevelConfig();
-            foreach (var g in fields[0].Split(',')) config.Gifts.Add(int.Parse(g, CultureInfo.InvariantCulture));
-            foreach (var m in fields[1].Split(',')) config.Monsters.Add(int.Parse(m, CultureInfo.InvariantCulture));
-            config.Time = int.Parse(fields[2], CultureInfo.InvariantCulture);
-            LevelConfigs.Add(config);
+            table.Add(new LevelConfig(int.Parse(fields[2], CultureInfo.InvariantCulture), Numbers(fields[0]), Numbers(fields[1])));
         }
+        return table.AsReadOnly();
     }
 
-    /// <summary>Fills the table now if no map has been read yet (tools and tests).</summary>
-    internal static void EnsureConfig()
-    {
-        if (LevelConfigs.Count == 0) SetConfig();
-    }
+    private static IEnumerable<int> Numbers(string list) => list.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture));
 
     /// <summary>Gifts-monsters-time for each level; levels 16 to 20 are the same in every map, maps 4 and 5 repeat map 2.</summary>
     private const string Table =

@@ -9,10 +9,11 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed partial class GameController : Component
 {
-    public static GameController? Instance { get; private set; }
-
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Instance = null;
+    public static GameController? Instance
+    {
+        get => Slot<GameController>.Value;
+        private set => Slot<GameController>.Value = value;
+    }
 
     public const int BrickPoints = 5;
     public const int MonsterPoints = 20;

@@ -7,10 +7,11 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed partial class PageLevelScript : Component
 {
-    public static PageLevelScript? Instance { get; private set; }
-
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Instance = null;
+    public static PageLevelScript? Instance
+    {
+        get => Slot<PageLevelScript>.Value;
+        private set => Slot<PageLevelScript>.Value = value;
+    }
 
     public GameObject? LevelPage;
     public GameObject? MapPage;

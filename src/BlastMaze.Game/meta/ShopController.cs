@@ -8,10 +8,12 @@ public sealed partial class ShopController : Component
     /// <summary>Seconds of match time that one step of the time upgrade buys.</summary>
     public const int SecondsPerTimeStep = 15;
 
-    public static ShopController? Instance { get; private set; }
+    public static ShopController? Instance
+    {
+        get => Slot<ShopController>.Value;
+        private set => Slot<ShopController>.Value = value;
+    }
 
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Instance = null;
     public int BombSize = 1;
     public int NumBomb = 1;
     public int Speed;

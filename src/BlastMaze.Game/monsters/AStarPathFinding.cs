@@ -8,15 +8,12 @@ namespace BlastMaze.Game;
 /// drops keeps its place. The open set is a binary heap ordered by (F, order of entry), which
 /// takes the same nodes in the same order as a scan of a list in entry order, and the
 /// bookkeeping lives on the nodes, so a search allocates nothing once its buffer has grown.
+/// Nothing is kept here: the open set's buffer belongs to the map controller.
 /// </summary>
 public static class AStarPathFinding
 {
     private const int Open = 1;
     private const int Dear = 1000;
-
-    private static AStarNode[] _heap = Array.Empty<AStarNode>();
-    private static int _count;
-    private static int _searchId;
 
     /// <summary>The path from the goal back to the start (or to the node taken last when the goal cannot be reached); null when there is no goal.</summary>
     public static List<AStarNode>? Find(AStarNode startNode, AStarNode? endNode, AStarNode[,] matrix)
@@ -29,7 +26,8 @@ public static class AStarPathFinding
     public static bool Find(AStarNode startNode, AStarNode? endNode, AStarNode[,] matrix, List<AStarNode> path)
     {
         path.Clear();
-        var nodes = MapController.Instance!.Nodes;
+        var map = MapController.Instance!;
+        var nodes = map.Nodes;
         int rows = nodes.GetLength(0), cols = nodes.GetLength(1);
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
@@ -42,9 +40,8 @@ public static class AStarPathFinding
         var endCell = blocks[endNode.Row, endNode.Coll];
         bool endOpen = endCell.Id == freeId && !endCell.IsBom;
 
-        if (_heap.Length < nodes.Length) _heap = new AStarNode[nodes.Length];
-        _count = 0;
-        int id = unchecked(++_searchId);
+        var open = map.OpenSet;
+        int id = open.BeginSearch(nodes.Length);
         int order = 0;
 
         Touch(startNode, id);
@@ -52,18 +49,16 @@ public static class AStarPathFinding
         startNode.H = Estimate(startNode, endNode, endOpen);
         startNode.F = startNode.G + startNode.H;
         startNode.OpenOrder = order++;
-        Push(startNode);
+        open.Push(startNode);
 
         AStarNode current = startNode;
-        while (_count > 0)
+        while (open.Count > 0)
         {
-            current = Pop();
+            current = open.Pop();
             current.Closed = true;
             if (ReferenceEquals(current, endNode))
             {
-                // drop the nodes still waiting, so a finished scene's board is not kept alive here
-                Array.Clear(_heap, 0, _count);
-                _count = 0;
+                open.Clear();
                 ReconstructPath(startNode, endNode, path);
                 return true;
             }
@@ -81,11 +76,11 @@ public static class AStarPathFinding
                 nb.CameFrom = current;
                 nb.H = Estimate(nb, endNode, endOpen);
                 nb.F = nb.H + nb.G;
-                if (inOpen) SiftUp(nb.HeapIndex);
+                if (inOpen) open.SiftUp(nb.HeapIndex);
                 else
                 {
                     nb.OpenOrder = order++;
-                    Push(nb);
+                    open.Push(nb);
                 }
             }
         }
@@ -107,65 +102,5 @@ public static class AStarPathFinding
         node.SearchId = id;
         node.Closed = false;
         node.HeapIndex = -1;
-    }
-
-    private static bool Before(AStarNode a, AStarNode b) =>
-        a.F < b.F || (a.F == b.F && a.OpenOrder < b.OpenOrder);
-
-    private static void Push(AStarNode node)
-    {
-        _heap[_count] = node;
-        node.HeapIndex = _count;
-        _count++;
-        SiftUp(_count - 1);
-    }
-
-    private static AStarNode Pop()
-    {
-        var top = _heap[0];
-        _count--;
-        if (_count > 0)
-        {
-            _heap[0] = _heap[_count];
-            _heap[0].HeapIndex = 0;
-            SiftDown(0);
-        }
-        _heap[_count] = null!;
-        top.HeapIndex = -1;
-        return top;
-    }
-
-    private static void SiftUp(int i)
-    {
-        var node = _heap[i];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            var p = _heap[parent];
-            if (!Before(node, p)) break;
-            _heap[i] = p;
-            p.HeapIndex = i;
-            i = parent;
-        }
-        _heap[i] = node;
-        node.HeapIndex = i;
-    }
-
-    private static void SiftDown(int i)
-    {
-        var node = _heap[i];
-        while (true)
-        {
-            int left = 2 * i + 1;
-            if (left >= _count) break;
-            int right = left + 1;
-            int child = right < _count && Before(_heap[right], _heap[left]) ? right : left;
-            if (!Before(_heap[child], node)) break;
-            _heap[i] = _heap[child];
-            _heap[i].HeapIndex = i;
-            i = child;
-        }
-        _heap[i] = node;
-        node.HeapIndex = i;
     }
 }

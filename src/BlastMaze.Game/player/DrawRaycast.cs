@@ -19,7 +19,7 @@ public sealed class DrawRaycast : Component
     public BasicPlayerMove? Actor;
     private float _distance = 0.05f;
 
-    private static readonly List<RaycastHit2D> Hits = new();
+    private readonly List<RaycastHit2D> _hits = new();
 
     public float Distance => _distance;
 
@@ -30,8 +30,8 @@ public sealed class DrawRaycast : Component
         Hit = false;
         var p = transform.position;
         var u = GetDircetionVector(Direction);
-        Physics2D.RaycastAll(new Vector2(p.X, p.Y), new Vector2(u.X, u.Y), _distance, Hits);
-        foreach (var hit in Hits)
+        Physics2D.RaycastAll(new Vector2(p.X, p.Y), new Vector2(u.X, u.Y), _distance, _hits);
+        foreach (var hit in _hits)
         {
             var other = hit.collider.gameObject;
             if (other.CompareTag("Brick") || other.CompareTag("Stone"))

@@ -3,8 +3,8 @@ namespace BlastMaze.Game;
 /// <summary>
 /// Where the promotion feed comes from and how much of it we accept: the server's base address
 /// (the "promo-url" setting from the command line, else "promo-url" in settings.json in the data
-/// folder, else a local default), the limits on the feed and its icons, and the clock the card
-/// waits are measured with (tests replace it).
+/// folder, else a local default), and the current engine's limits on the feed and its icons and
+/// clock of the card waits (<see cref="PromoLimits"/>; tests change them on their own host).
 /// </summary>
 public static class PromoSettings
 {
@@ -15,23 +15,13 @@ public static class PromoSettings
     /// <summary>More cards than this are dropped: each one downloads an icon.</summary>
     public const int MaxCards = 50;
 
-    public static long MaxFeedBytes { get; set; } = 512 * 1024;
-    public static long MaxIconBytes { get; set; } = 512 * 1024;
-    public static TimeSpan FeedTimeout { get; set; } = TimeSpan.FromSeconds(10);
-    public static TimeSpan IconTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    public static long MaxFeedBytes { get => PromoLimits.Current.MaxFeedBytes; set => PromoLimits.Current.MaxFeedBytes = value; }
+    public static long MaxIconBytes { get => PromoLimits.Current.MaxIconBytes; set => PromoLimits.Current.MaxIconBytes = value; }
+    public static TimeSpan FeedTimeout { get => PromoLimits.Current.FeedTimeout; set => PromoLimits.Current.FeedTimeout = value; }
+    public static TimeSpan IconTimeout { get => PromoLimits.Current.IconTimeout; set => PromoLimits.Current.IconTimeout = value; }
 
     /// <summary>The local date and time of the card waits.</summary>
-    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
-
-    /// <summary>Puts the limits and the clock back to their defaults (tests).</summary>
-    public static void Reset()
-    {
-        MaxFeedBytes = 512 * 1024;
-        MaxIconBytes = 512 * 1024;
-        FeedTimeout = TimeSpan.FromSeconds(10);
-        IconTimeout = TimeSpan.FromSeconds(10);
-        Now = () => DateTime.Now;
-    }
+    public static Func<DateTime> Now { get => PromoLimits.Current.Now; set => PromoLimits.Current.Now = value; }
 
     /// <summary>The server's base address (scheme and host, maybe a port), without a trailing slash.</summary>
     public static string BaseUrl() => GameSettings.Get(SettingKey, DefaultBaseUrl).TrimEnd('/');

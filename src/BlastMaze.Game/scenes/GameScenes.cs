@@ -9,10 +9,8 @@ public static class GameScenes
     public const string Popup = "Popup1";
     public const string Gallery = "Gallery";
 
-    /// <summary>Also empties the controllers' class-level slots: every host starts with none.</summary>
     public static void Register(Engine engine)
     {
-        GameSlots.Reset();
         StoredRanges.Check(engine.Prefs);
         engine.Scenes.Register(Home, 0, HomeScene.Build);
         engine.Scenes.Register(Level, 1, LevelScene.Build);

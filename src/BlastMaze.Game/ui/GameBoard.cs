@@ -17,10 +17,12 @@ public sealed class GameBoard : Component
     public const float FirstStarSeconds = 0.35f;
     public const float StarGapSeconds = 0.25f;
 
-    public static GameBoard? Instance { get; private set; }
+    public static GameBoard? Instance
+    {
+        get => Slot<GameBoard>.Value;
+        private set => Slot<GameBoard>.Value = value;
+    }
 
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Instance = null;
     public Sprite? StarOn;
     public Sprite? StarOff;
     private BoardStates _state = BoardStates.Shop;

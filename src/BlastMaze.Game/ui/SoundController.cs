@@ -7,10 +7,11 @@ namespace BlastMaze.Game;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? Ins { get; private set; }
-
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Ins = null;
+    public static SoundController? Ins
+    {
+        get => Slot<SoundController>.Value;
+        private set => Slot<SoundController>.Value = value;
+    }
 
     public List<AudioSource> AudioSources = new();
     public List<AudioClip?> Clips = new();

@@ -4,10 +4,12 @@ namespace BlastMaze.Game;
 public sealed class WarningScript : Component
 {
     public const string AnimationName = "WarningAni";
-    public static WarningScript? Instance { get; private set; }
+    public static WarningScript? Instance
+    {
+        get => Slot<WarningScript>.Value;
+        private set => Slot<WarningScript>.Value = value;
+    }
 
-    /// <summary>Empties the slot (a host starting afresh).</summary>
-    internal static void ResetSlot() => Instance = null;
     public Text? View;
 
     protected override void Awake()

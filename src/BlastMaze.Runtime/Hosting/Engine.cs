@@ -8,13 +8,16 @@ namespace BlastMaze.Runtime;
 /// that fell due → tweens → LateUpdate → audio clocks → deferred destroys → preference save (started once a change has waited a little, written off this thread) →
 /// pending scene load. The host renders after that.
 /// Game code reaches the engine through static facades (Time, Input, PlayerPrefs...), which point
-/// at <see cref="Current"/>: the engine whose frame is running, or the one made last.
+/// at <see cref="Current"/>: the engine whose frame is running on this thread, or the one made last
+/// on it. Engines on different threads never see each other, so tests can run side by side.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? _current;
+    [ThreadStatic] private static Engine? _current;
     private readonly List<string> _exceptions = new();
     private int _objectCount;
+    private int _lastObjectId;
+    private long _lastDrawSequence;
 
     public Engine(EngineSettings settings, IAudioDevice? audioDevice = null, IPlatformServices? platform = null)
     {
@@ -47,9 +50,11 @@ public sealed class Engine : IDisposable
         Http = new HttpFetcher(settings.UserAgent);
     }
 
-    /// <summary>The engine game code talks to right now.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>The engine game code on this thread talks to right now.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running on this thread.");
     public static bool HasCurrent => _current != null;
+    /// <summary>The current engine, or null when none runs on this thread.</summary>
+    public static Engine? CurrentOrNull => _current;
 
     public EngineSettings Settings { get; }
     public Log Log { get; }
@@ -72,6 +77,8 @@ public sealed class Engine : IDisposable
     public System.Random Random { get; private set; }
     public IPlatformServices Platform { get; }
     public HttpFetcher Http { get; }
+    /// <summary>The game's one-per-world objects and services (see <see cref="Slot{T}"/>).</summary>
+    public EngineSlots Slots { get; } = new();
     public bool QuitRequested { get; private set; }
     public int ObjectCount => _objectCount;
     public int ExceptionCount { get; private set; }
@@ -140,10 +147,14 @@ public sealed class Engine : IDisposable
         Ui.Clear();
     }
 
-    internal void ObjectCreated(GameObject go) => _objectCount++;
-    internal void ObjectDestroyed(GameObject go) => _objectCount--;
-    internal void ComponentAdded(Component c) { }
-    internal void ComponentRemoved(Component c) { }
+    internal void ObjectCreated() => _objectCount++;
+    internal void ObjectDestroyed() => _objectCount--;
+
+    /// <summary>Object ids count up from 1 in each engine.</summary>
+    internal int NextObjectId() => ++_lastObjectId;
+
+    /// <summary>Creation order of canvases and sprite renderers (the tie-break of drawing order).</summary>
+    internal long NextDrawSequence() => ++_lastDrawSequence;
 
     internal void Call(Component c, Action<Component> hook, string what)
     {
@@ -204,6 +215,7 @@ public sealed class Engine : IDisposable
         try { Audio.Device.Dispose(); } catch { /* leaving anyway */ }
         Http.Dispose();
         Log.Dispose();
+        Slots.Clear();
         if (_current == this) _current = null;
     }
 }

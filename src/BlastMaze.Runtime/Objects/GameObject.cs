@@ -10,19 +10,18 @@ namespace BlastMaze.Runtime;
 /// </summary>
 public sealed class GameObject
 {
-    private static int _nextId;
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
     public GameObject(string name = "GameObject")
     {
         this.name = name;
-        Id = Interlocked.Increment(ref _nextId);
-        transform = new Transform(this);
         Engine = Engine.Current;
+        Id = Engine.NextObjectId();
+        transform = new Transform(this);
         scene = Engine.Scenes.SceneForNewObjects;
         scene.AddRoot(this);
-        Engine.ObjectCreated(this);
+        Engine.ObjectCreated();
     }
 
     public GameObject(string name, Transform? parent) : this(name)
@@ -77,7 +76,6 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
         c.Attach(this);
         _components.Add(c);
-        Engine.ComponentAdded(c);
         if (activeInHierarchy) Engine.Lifecycle.Activate(c);
     }
 

@@ -267,7 +267,7 @@ internal sealed class Lifecycle
             o.MarkDestroyed();
             o.DestroyPending = true;
             _engine.Tweens.KillTarget(o);
-            _engine.ObjectDestroyed(o);
+            _engine.ObjectDestroyed();
         }
         Return(components);
         Return(all);
@@ -288,7 +288,6 @@ internal sealed class Lifecycle
         c.MarkDestroyed();
         _engine.Invokes.Cancel(c, null);
         _engine.Coroutines.StopAll(c);
-        _engine.ComponentRemoved(c);
         _listsDirty = true;
     }
 

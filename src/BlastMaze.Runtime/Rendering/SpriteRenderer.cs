@@ -6,9 +6,7 @@ namespace BlastMaze.Runtime;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    private static long _sequence;
-
-    public SpriteRenderer() => Sequence = Interlocked.Increment(ref _sequence);
+    public SpriteRenderer() => Sequence = Engine.Current.NextDrawSequence();
 
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;

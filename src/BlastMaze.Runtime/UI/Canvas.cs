@@ -11,8 +11,7 @@ public sealed class Canvas : Component
     public const float ReferenceHeight = 720f;
 
     public int sortingOrder { get; set; }
-    internal long Sequence { get; } = Interlocked.Increment(ref _seq);
-    private static long _seq;
+    internal long Sequence { get; } = Engine.Current.NextDrawSequence();
 
     protected internal override void OnEnable() => Engine.Ui.AddCanvas(this);
     protected internal override void OnDisable() => Engine.Ui.RemoveCanvas(this);

@@ -1,11 +1,9 @@
 using System.Reflection;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Ads;
 
 /// <summary>The advertising glue: one object across loads, every service event logged exactly, nothing credited.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class AdsGlueTests : IDisposable
 {
     private const string GlueScene = "AdsGlueTest";
@@ -14,8 +12,8 @@ public sealed class AdsGlueTests : IDisposable
 
     public AdsGlueTests()
     {
-        AdService.Agent = _service;
         _host = GameHosts.Create();
+        AdService.Agent = _service;
         _host.Engine.Scenes.Register(GlueScene, 90, _ => AdsSetup.Add());
         _host.LoadScene(GlueScene);
         _host.Step();
@@ -24,7 +22,6 @@ public sealed class AdsGlueTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        AdService.Agent = new DesktopAdService();
     }
 
     private static readonly AdError Err = new(508, "no fill");

@@ -1,31 +1,24 @@
-using BlastMaze.Game.Tests.Support;
-
 namespace BlastMaze.Game.Tests.Ads;
 
 /// <summary>The glue comes with the home screen, and going back to the home screen keeps one.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class HomeAdsGlueTests
 {
     [Fact]
     public void The_home_screen_brings_the_glue_and_coming_back_to_it_keeps_one()
     {
         var service = new DesktopAdService();
+        using var host = GameHosts.Create();
         AdService.Agent = service;
-        try
-        {
-            using var host = GameHosts.Create();
-            host.LoadScene(GameScenes.Home);
-            host.Step();
-            var glue = Assert.Single(host.FindObjects<AdsManagerGame>());
-            Assert.True(service.Initialised);
-            host.LoadScene(GameScenes.Popup);
-            host.Step();
-            host.LoadScene(GameScenes.Home);
-            host.Step(2);
-            Assert.Same(glue, Assert.Single(host.FindObjects<AdsManagerGame>()));
-            Assert.Single(host.FindObjects<AdsManager>());
-        }
-        finally { AdService.Agent = new DesktopAdService(); }
+        host.LoadScene(GameScenes.Home);
+        host.Step();
+        var glue = Assert.Single(host.FindObjects<AdsManagerGame>());
+        Assert.True(service.Initialised);
+        host.LoadScene(GameScenes.Popup);
+        host.Step();
+        host.LoadScene(GameScenes.Home);
+        host.Step(2);
+        Assert.Same(glue, Assert.Single(host.FindObjects<AdsManagerGame>()));
+        Assert.Single(host.FindObjects<AdsManager>());
     }
 
     [Fact]

@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Board;
 
 /// <summary>The board built from a tile grid: kinds, tags, draw order, lists, positions, depth and the tree frame.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class BoardGridTests
 {
     /// <summary>Row 1 holds every tile value 1 to 9 at column = value, then a second brick and a second ground cell.</summary>

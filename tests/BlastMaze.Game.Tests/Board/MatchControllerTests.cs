@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Board;
 
 /// <summary>The match controller's clock, score, star thresholds and keys.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MatchControllerTests
 {
     private static readonly string[] Small =

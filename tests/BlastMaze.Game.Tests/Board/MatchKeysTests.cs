@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Board;
 
 /// <summary>Space lays a bomb while playing, also on the frame the clock runs out (the keys act on the state the frame began with).</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MatchKeysTests
 {
     private static readonly string[] Board =

@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Board;
 
 /// <summary>The match as the player starts it: "GamePlay1" opens in the shop and its play button builds map 1-1.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MatchStartTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using BlastMaze.Game;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Bombs;
 
-[Collection(EngineCollection.Name)]
 public sealed class BlastTests
 {
     private static void Burst(MatchFixture f, int row, int col, int size)

@@ -1,10 +1,8 @@
 using BlastMaze.Game;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Bombs;
 
-[Collection(EngineCollection.Name)]
 public sealed class LayingTests
 {
     private static List<BomScript> Bombs(MatchFixture f) => f.Host.FindObjects<BomScript>().Where(b => b.IsAlive()).ToList();

@@ -1,12 +1,10 @@
 using System.Numerics;
 using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Boosts;
 
-[Collection(EngineCollection.Name)]
 public sealed class FreezeTests
 {
     private static bool Frozen(MonsterScript m) => m.IceShown() && !m.enabled;

@@ -1,11 +1,9 @@
 using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Boosts;
 
-[Collection(EngineCollection.Name)]
 public sealed class SeeThroughTests
 {
     /// <summary>Brick 0 at (1,1) keeps the exit; three gifts in (3,4), (5,3) and (5,6).</summary>

@@ -1,9 +1,7 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Gallery;
 
-[Collection(EngineCollection.Name)]
 public sealed class GallerySceneTests
 {
     [Fact]

@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Gifts;
 
 /// <summary>The gift pictures are indexed by gift kind: a missing one must not shift the others.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class GiftPictureTests
 {
     [Fact]

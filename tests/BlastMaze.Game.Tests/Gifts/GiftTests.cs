@@ -1,11 +1,9 @@
 using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Gifts;
 
-[Collection(EngineCollection.Name)]
 public sealed class GiftTests
 {
     /// <summary>Brick 0 at (1,1) keeps the exit, so a single gift always lies in the brick at (3,4).</summary>

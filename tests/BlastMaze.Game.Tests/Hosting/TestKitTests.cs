@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using Xunit.Sdk;
 
 namespace BlastMaze.Game.Tests.Hosting;
 
 /// <summary>The shared test kit: a wait that runs out fails the test, and a board drawn wrong is caught where it is drawn.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class TestKitTests
 {
     [Fact]

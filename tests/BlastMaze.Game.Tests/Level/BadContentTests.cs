@@ -1,4 +1,3 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Level;
@@ -7,7 +6,6 @@ namespace BlastMaze.Game.Tests.Level;
 /// A level that cannot be played (no level chosen, a level outside the table, a missing or broken map)
 /// is logged and the play button takes the player back to the level selection, with the saved progress untouched.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class BadContentTests
 {
     public static TheoryData<string, int, string?, string> Cases => new()

@@ -1,9 +1,6 @@
-using BlastMaze.Game.Tests.Support;
-
 namespace BlastMaze.Game.Tests.Level;
 
 /// <summary>The built-in table of gifts, monsters and time for the 100 levels.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class LevelTableTests
 {
     public static TheoryData<int, int[], int[], int> Rows => new()
@@ -19,7 +16,6 @@ public sealed class LevelTableTests
     [MemberData(nameof(Rows))]
     public void RowsHoldTheirGiftsMonstersAndTime(int row, int[] gifts, int[] monsters, int time)
     {
-        ReadTiledMap.EnsureConfig();
         var config = ReadTiledMap.LevelConfigs[row];
         Assert.Equal(gifts, config.Gifts);
         Assert.Equal(monsters, config.Monsters);
@@ -29,9 +25,7 @@ public sealed class LevelTableTests
     [Fact]
     public void TheTableHasAHundredSaneRowsAndIsBuiltOnce()
     {
-        ReadTiledMap.EnsureConfig();
         var first = ReadTiledMap.LevelConfigs[0];
-        ReadTiledMap.EnsureConfig();
         var table = ReadTiledMap.LevelConfigs;
         Assert.Equal(100, table.Count);
         Assert.Same(first, table[0]);

@@ -57,7 +57,6 @@ public sealed class MapFilesTests
         Assert.True(File.Exists(Path.Combine(MapsFolder, tileset.GetProperty("image").GetString()!)), $"{name}: tile set picture missing");
 
         var tiled = Load(map, level);
-        ReadTiledMap.EnsureConfig();
         Assert.Null(MapLayout.Check(tiled, ReadTiledMap.LevelConfigs[level + 20 * map]));
         var start = (tiled.StartRow, tiled.StartColl);
         var reach = Reach(tiled.Grid, start, throughBricks: true);

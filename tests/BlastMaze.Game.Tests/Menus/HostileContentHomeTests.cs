@@ -1,4 +1,3 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
@@ -8,7 +7,6 @@ namespace BlastMaze.Game.Tests.Menus;
 /// refused with one log line naming it, it stands in as silence or no picture, and the rest of Home
 /// (its keyboard menu, its music) works as ever.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class HostileContentHomeTests
 {
     public static TheoryData<string, string, string?> Cases() => new()

@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using System.Numerics;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
 
-[Collection(EngineCollection.Name)]
 public sealed class LevelPageTests
 {
     private static HeadlessHost OpenLevelScene(Action? prefs = null)

@@ -1,9 +1,7 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
 
-[Collection(EngineCollection.Name)]
 public sealed class ShopTests
 {
     private static MatchFixture OpenShop(int coins)

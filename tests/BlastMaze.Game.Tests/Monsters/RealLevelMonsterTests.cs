@@ -1,10 +1,8 @@
 using System.Numerics;
 using BlastMaze.Runtime;
-using BlastMaze.Game.Tests.Support;
 
 namespace BlastMaze.Game.Tests.Monsters;
 
-[Collection(EngineCollection.Name)]
 public sealed class RealLevelMonsterTests
 {
     [Theory]

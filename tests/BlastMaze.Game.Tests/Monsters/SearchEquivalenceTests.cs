@@ -1,10 +1,8 @@
 using BlastMaze.Runtime;
-using BlastMaze.Game.Tests.Support;
 
 namespace BlastMaze.Game.Tests.Monsters;
 
 /// <summary>The game's search against the plain list-based one: the same path, tie-breaks included, whatever the board.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class SearchEquivalenceTests
 {
     [Fact]

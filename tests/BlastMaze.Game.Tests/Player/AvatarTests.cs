@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
 
 /// <summary>Hits, protection, death, the exit win and the choice of character.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class AvatarTests
 {
     private static readonly string[] Open =

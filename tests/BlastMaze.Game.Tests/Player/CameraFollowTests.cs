@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
 
 /// <summary>The camera follows the avatar and stops one cell beyond the board.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class CameraFollowTests
 {
     private static string[] Board(int cols, int rows)

@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
 
 /// <summary>The joystick's sectors and modes, the arrow keys, the mode row and the bomb button, through the real match screen.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class JoystickTests
 {
     private static readonly string[] Open =

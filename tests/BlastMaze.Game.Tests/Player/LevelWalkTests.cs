@@ -1,5 +1,4 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
@@ -8,7 +7,6 @@ namespace BlastMaze.Game.Tests.Player;
 /// A scripted walk with the arrow keys through a real level map: every ground cell reachable from the
 /// start is visited, and the avatar's body never overlaps a stone or an unbroken brick.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class LevelWalkTests
 {
     private const float Half = BasicPlayerMove.ProbeOffset;

@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Player;
 
 /// <summary>The free walk: corner probes stop the avatar flush at walls, slide it into gaps and hold it at bombs.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class WalkTests
 {
     private const float Eps = 1e-4f;

@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Progress;
 
 /// <summary>A map's progress text, its damaged forms, and the one-time migration.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MapProgressTests : IDisposable
 {
     private const string Default = "0,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1";

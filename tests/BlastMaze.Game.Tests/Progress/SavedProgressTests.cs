@@ -1,10 +1,8 @@
 using BlastMaze.Game.Tests.Promo;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Progress;
 
-[Collection(EngineCollection.Name)]
 public sealed class SavedProgressTests
 {
     [Theory]

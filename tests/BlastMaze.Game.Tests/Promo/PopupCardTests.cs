@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Promo;
 
 /// <summary>The popup's cards against a feed served on loopback: what each kind pays, when, and what is remembered.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PopupCardTests
 {
     [Theory]

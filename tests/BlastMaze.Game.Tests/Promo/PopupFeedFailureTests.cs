@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Promo;
 
 /// <summary>A feed that fails or lies: the popup stays usable, the wallet untouched, and the log says what went wrong.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PopupFeedFailureTests
 {
     public static TheoryData<string, string> BrokenServers => new()

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Security;
 using System.Text;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Promo;
@@ -20,10 +19,11 @@ public sealed class PromoKit : IDisposable
     {
         Server = new LoopbackHttpServer();
         Server.Serve("/icons/ok.png", File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Sprites/UI/coin.png")), contentType: "image/png");
+        Host = GameHosts.Create(settings: new Dictionary<string, string> { [PromoSettings.SettingKey] = Server.BaseUrl });
+        // the limits and the clock are this host's own
         PromoSettings.FeedTimeout = TimeSpan.FromSeconds(1);
         PromoSettings.IconTimeout = TimeSpan.FromSeconds(1);
         PromoSettings.Now = () => Now;
-        Host = GameHosts.Create(settings: new Dictionary<string, string> { [PromoSettings.SettingKey] = Server.BaseUrl });
     }
 
     public LoopbackHttpServer Server { get; }
@@ -89,6 +89,5 @@ public sealed class PromoKit : IDisposable
     {
         Host.Dispose();
         Server.Dispose();
-        PromoSettings.Reset();
     }
 }

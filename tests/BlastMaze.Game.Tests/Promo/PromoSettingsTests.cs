@@ -1,9 +1,6 @@
-using BlastMaze.Game.Tests.Support;
-
 namespace BlastMaze.Game.Tests.Promo;
 
 /// <summary>Where the feed is fetched from: the command line, else settings.json in the data folder, else the local default.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PromoSettingsTests
 {
     [Theory]

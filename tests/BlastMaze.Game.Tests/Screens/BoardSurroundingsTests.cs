@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
 
 /// <summary>The scenery trees that fill the view beyond a board smaller than the screen.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class BoardSurroundingsTests
 {
     private static string[] Board(int cols, int rows)

@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
 
 /// <summary>The floating "+N", the warning banner and the win panel's confetti.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class EffectsTests
 {
     private static readonly string[] Board =

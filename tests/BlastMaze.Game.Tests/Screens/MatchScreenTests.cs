@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
 
 /// <summary>The pause, win and game-over panels over a real match.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MatchScreenTests
 {
     private static readonly string[] Board =

@@ -1,5 +1,4 @@
 using BlastMaze.Game.Tests.Promo;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
@@ -8,7 +7,6 @@ namespace BlastMaze.Game.Tests.Screens;
 /// Every page and panel the window tests wait for logs its one line once, in the frame it is fully
 /// in view (a panel that grows open logs when it is open, not when it starts to grow).
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class ShownLogTests
 {
     private static readonly string[] Board =

@@ -1,10 +1,8 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
 
 /// <summary>The sound controller's pool, footsteps, music and mute, heard through the recording device.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class SoundTests
 {
     private static readonly string[] Board =

@@ -1,5 +1,3 @@
-using BlastMaze.Game.Tests.Support;
-
 namespace BlastMaze.Game.Tests.Soak;
 
 /// <summary>
@@ -7,7 +5,6 @@ namespace BlastMaze.Game.Tests.Soak;
 /// soak player through the level page, the shop, the match and its result panel. The long run is
 /// the console driver (tests/BlastMaze.Soak).
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class SoakTests
 {
     [Fact]

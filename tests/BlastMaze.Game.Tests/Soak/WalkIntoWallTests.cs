@@ -1,4 +1,3 @@
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Soak;
@@ -9,7 +8,6 @@ namespace BlastMaze.Game.Tests.Soak;
 /// into the stone ring; the probes then started inside the stone and snapped the body up into the
 /// board's edge, where a bomb laid there blew a flame off the board. A slide now stops at a wall.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class WalkIntoWallTests
 {
     private static readonly string[] Board =

@@ -3,14 +3,7 @@ using BlastMaze.Runtime;
 
 namespace BlastMaze.Runtime.Tests.Particles;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ParticleCollection
-{
-    public const string Name = "particles";
-}
-
 /// <summary>Emission, life, looks over life and drawing of the particle system, on a bare engine.</summary>
-[Collection(ParticleCollection.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly HeadlessHost _host;

@@ -1,0 +1,14 @@
+namespace BlastMaze.Runtime;
+
+/// <summary>
+/// The current engine's slot of <typeparamref name="T"/>, for class-level properties such as a
+/// controller's "Instance": it reads empty when no engine runs on this thread.
+/// </summary>
+public static class Slot<T> where T : class
+{
+    public static T? Value
+    {
+        get => Engine.CurrentOrNull?.Slots.Get<T>();
+        set => Engine.Current.Slots.Set(value);
+    }
+}
