@@ -1,11 +1,9 @@
 using System.Numerics;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Screens;
 
 /// <summary>The match's HUD and controls as a desktop player meets them: what shows after which device, the clock's warning, the game-over reason, the boosts' keys, the feedback of events.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MatchHudTests
 {
     private static readonly string[] Board =

@@ -1,7 +1,6 @@
 using BlastMaze.Game.Tests.Bombs;
 using BlastMaze.Game.Tests.Monsters;
 using BlastMaze.Game.Tests.Player;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Timing;
@@ -12,7 +11,6 @@ namespace BlastMaze.Game.Tests.Timing;
 /// play out the same per second. Each case runs at each frame time; a timed event lands on the
 /// first frame at or after its moment, so it is at most one frame late.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class FrameRateTests
 {
     /// <summary>Frames a second: a slow machine, the usual cap, a fast screen, uncapped.</summary>
