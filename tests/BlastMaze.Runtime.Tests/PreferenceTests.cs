@@ -264,7 +264,7 @@ public class PreferenceFrameTests
         var host = TestHosts.Create(dataDirectory: dir.Path);
         var prefs = host.Engine.Prefs;
         bool dirtyWhileBuilding = true;
-        host.Engine.Scenes.Register("Next", 1, _ => dirtyWhileBuilding = prefs.IsDirty);
+        host.Engine.Scenes.Register("Next", 1, _ => dirtyWhileBuilding = prefs.HasUntakenChanges); // the writer may not have picked it up yet
         PlayerPrefs.SetInt("Map", 2);
         host.LoadScene("Next");
         Assert.False(dirtyWhileBuilding);

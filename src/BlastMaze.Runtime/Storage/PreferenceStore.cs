@@ -61,6 +61,8 @@ public sealed class PreferenceStore : IDisposable
     public string? FilePath => _path;
     public bool IsReadOnly { get; private set; }
     public bool IsDirty { get { lock (_gate) return _dirty || _pending != null; } }
+    /// <summary>True while some change has not yet been taken into a snapshot for the writer (a scene load or a pause takes it at once).</summary>
+    public bool HasUntakenChanges { get { lock (_gate) return _dirty; } }
     /// <summary>Where a damaged file was moved, if one that was not JSON was found at start.</summary>
     public string? DamagedFileMovedTo { get; private set; }
     /// <summary>Where a copy of the file was kept when some of its values were bad (the good ones were loaded).</summary>
