@@ -95,7 +95,7 @@ public static class MusicComposer
             }
         }
 
-        // Echo on the lead (a dotted eighth), a gentle low-pass on the band, all mixed and normalised.
+        // Echo on the lead (a dotted eighth), a gentle low-pass on the band, all mixed (the caller takes out the offset and sets the level).
         var mix = new LoopBuffer(length);
         float[] dry = (float[])lead.Samples.Clone();
         lead.AddEcho(dry, style.StepSamples * 3, 0.35f, 4);
@@ -104,7 +104,6 @@ public static class MusicComposer
         band.MixInto(mix, 1f);
         drums.MixInto(mix, 1f);
         mix.LowPass(12000);
-        Synth.Normalize(mix.Samples);
         return StartAtCalmestSample(mix.Samples, 400);
     }
 

@@ -138,13 +138,13 @@ public static class SoundEffects
 
     public static void Generate(ContentSet content)
     {
-        content.AddSound("Sounds/0.wav", Synth.FinishEffect(Click()), "Slot 0: button click");
-        content.AddSound("Sounds/1.wav", Synth.FinishEffect(Blast()), "Slot 1: bomb blast");
-        content.AddSound("Sounds/2.wav", Synth.FinishEffect(Gift()), "Slot 2: gift picked up");
-        content.AddSound("Sounds/3.wav", Synth.FinishEffect(PlayerHit()), "Slot 3: player hit");
-        content.AddSound("Sounds/4.wav", Synth.FinishEffect(Blip(880, 880)), "Slot 4: soft blip (not used by the game)");
-        content.AddSound("Sounds/5.wav", Synth.FinishEffect(Blip(660, 990)), "Slot 5: soft rising blip (not used by the game)");
-        content.AddSound("Sounds/6.wav", Synth.FinishEffect(Fanfare()), "Slot 6: level won fanfare");
-        content.AddSound("Sounds/footstep.wav", Synth.FinishEffect(Footsteps()), "Footsteps, seamless loop while walking");
+        content.AddSound("Sounds/0.wav", Synth.FinishEffect(Click(), SoundLevel.Effect), "Slot 0: button click");
+        content.AddSound("Sounds/1.wav", Synth.FinishEffect(Blast(), SoundLevel.Effect), "Slot 1: bomb blast");
+        content.AddSound("Sounds/2.wav", Synth.FinishEffect(Gift(), SoundLevel.Effect), "Slot 2: gift picked up");
+        content.AddSound("Sounds/3.wav", Synth.FinishEffect(PlayerHit(), SoundLevel.Effect), "Slot 3: player hit");
+        content.AddSound("Sounds/4.wav", Synth.FinishEffect(Blip(880, 880), SoundLevel.Effect), "Slot 4: soft blip (not used by the game)");
+        content.AddSound("Sounds/5.wav", Synth.FinishEffect(Blip(660, 990), SoundLevel.Effect), "Slot 5: soft rising blip (not used by the game)");
+        content.AddSound("Sounds/6.wav", Synth.FinishEffect(Fanfare(), SoundLevel.Effect), "Slot 6: level won fanfare");
+        content.AddSound("Sounds/footstep.wav", Synth.FinishLoop(Footsteps(), SoundLevel.Footsteps), "Footsteps, seamless loop while walking");
     }
 }
