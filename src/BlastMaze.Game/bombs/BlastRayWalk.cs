@@ -19,6 +19,9 @@ public sealed class BlastRayWalk
     /// <summary>The match whose board burns: its cells, flame templates, exit and score.</summary>
     private readonly GameController _match;
 
+    /// <summary>The pieces' own parent under the match: laying and clearing one never walks the board's cells.</summary>
+    private Transform? _flames;
+
     public BlastRayWalk(GameController match) => _match = match;
 
     /// <summary>The centre piece on the bomb's cell, then the four rays.</summary>
@@ -82,7 +85,8 @@ public sealed class BlastRayWalk
     private void LayPiece(Template? template, BlockScript block, int rotation)
     {
         if (template == null) return;
-        var go = Pool.Spawn(template, _match.transform);
+        if (_flames == null || _flames.gameObject.IsDestroyed) _flames = new GameObject("Flames", _match.transform).transform;
+        var go = Pool.Spawn(template, _flames);
         go.transform.position = block.transform.position;
         go.transform.localEulerAngles = new Vector3(0, 0, rotation);
         go.GetComponent<BurnEffect>()?.SetCell(block.Row, block.Coll);

@@ -3,7 +3,8 @@ namespace BlastMaze.Game;
 /// <summary>
 /// One flame piece on one cell. For its first 0.3 seconds its trigger body kills the monsters
 /// that touch it and destroys uncovered gifts; then it only shows until its lifetime ends.
-/// The player reacts to flames by itself (tag "Effect").
+/// The player reacts to flames by itself (tag "Effect"). Pieces come from the pool and go back to
+/// it when their lifetime ends, so a blast makes no objects once the first few have burnt.
 /// </summary>
 public sealed class BurnEffect : CellInfor
 {
@@ -19,6 +20,9 @@ public sealed class BurnEffect : CellInfor
     protected override void OnEnable()
     {
         if (_body != null) _body.enabled = true;
+        // a piece taken from the pool starts its timing afresh
+        CancelInvoke(nameof(HideObject));
+        CancelInvoke(nameof(UnableCollder));
         Invoke(nameof(HideObject), LifeTime);
         Invoke(nameof(UnableCollder), KillWindow);
     }
@@ -38,10 +42,11 @@ public sealed class BurnEffect : CellInfor
     public void HideObject()
     {
         CancelInvoke(nameof(HideObject));
+        CancelInvoke(nameof(UnableCollder));
         var gc = GameController.Instance;
         if (gc != null && Row >= 0 && Row < gc.NumRow && Coll >= 0 && Coll < gc.NumCol)
             gc.Blocks[Row, Coll].IsBurnEffect = false;
-        GameObject.Destroy(gameObject);
+        if (gameObject.activeSelf) Pool.Return(gameObject);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
