@@ -67,6 +67,9 @@ public sealed class MatchFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>How long the match took to start once the scene was loaded: the board build, the level's gifts and monsters, the first frame.</summary>
+    public TimeSpan StartTime { get; private set; }
+
     public GameController Controller => Part(GameController.Instance, "match controller (GameController)");
     public GameBoard Board => Part(GameBoard.Instance, "match screen (GameBoard)");
     public ShopController Shop => Part(ShopController.Instance, "shop (ShopController)");
@@ -87,6 +90,7 @@ public sealed class MatchFixture : IDisposable
             Host.Engine.MakeCurrent();
             CheckParts();
             var gc = Controller;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             Time.timeScale = 1;
             Part(gc.GamePlay, "board root (GameController.GamePlay)").SetActive(true);
             gc.InitMap(grid.GetLength(0), grid.GetLength(1), grid, config ?? NoMonsters);
@@ -95,6 +99,7 @@ public sealed class MatchFixture : IDisposable
             Board.SetState(BoardStates.Playing);
             Shop.gameObject.SetActive(false);
             Host.Step();
+            StartTime = clock.Elapsed;
         }
         catch
         {
