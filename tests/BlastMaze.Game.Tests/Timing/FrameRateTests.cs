@@ -62,7 +62,8 @@ public sealed class FrameRateTests
         Assert.True(body.enabled);
         t += SecondsUntil(f.Host, rate, () => !body.enabled, 2, "end of the killing window");
         AssertAt(BlastHelpers.Fuse + BurnEffect.KillWindow, t, rate, "the end of the killing window");
-        t += SecondsUntil(f.Host, rate, () => !flame.IsAlive(), 2, "flame to go");
+        // a flame that ends goes back to the pool: put away, not destroyed
+        t += SecondsUntil(f.Host, rate, () => !flame.IsAlive() || !flame.gameObject.activeSelf, 2, "flame to go");
         AssertAt(BlastHelpers.Fuse + flame.LifeTime, t, rate, "the flame's end");
     }
 
