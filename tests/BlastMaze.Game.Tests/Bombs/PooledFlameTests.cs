@@ -1,11 +1,9 @@
 using BlastMaze.Game;
-using BlastMaze.Game.Tests.Support;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Bombs;
 
 /// <summary>Flame pieces go back to the pool when they end: a later blast takes them again and must behave like a first one.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PooledFlameTests
 {
     private static void Burst(MatchFixture f, int row, int col)
