@@ -13,6 +13,7 @@ namespace BlastMaze.BareWindow;
 public sealed class BareGame : Game
 {
     private const int Side = 40, PerRow = 32;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "the window's graphics device lives as long as its manager")]
     private readonly GraphicsDeviceManager _graphics;
     private readonly int _quads, _frames;
     private readonly FrameLimiter _limiter = new();

@@ -1,5 +1,5 @@
-using BlastMaze.Game;
 using System.Diagnostics;
+using BlastMaze.Game;
 
 namespace BlastMaze.Bench;
 

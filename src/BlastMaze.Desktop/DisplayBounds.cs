@@ -36,7 +36,7 @@ public static class DisplayBounds
         return all[index >= 0 && index < all.Count ? index : 0];
     }
 
-    private static IReadOnlyList<ScreenArea> Areas(bool usable)
+    private static List<ScreenArea> Areas(bool usable)
     {
         var list = new List<ScreenArea>();
         var sdl = Library.Value;

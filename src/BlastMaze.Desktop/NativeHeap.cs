@@ -14,7 +14,7 @@ public static class NativeHeap
     public static void GiveBack()
     {
         if (_unavailable) return;
-        try { malloc_trim(0); }
+        try { _ = malloc_trim(0); } // 1 if memory went back, 0 if there was none to give: either is fine
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;

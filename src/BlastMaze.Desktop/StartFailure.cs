@@ -40,7 +40,7 @@ public static class StartFailure
 
     private static void TryMessageBox(string sentence)
     {
-        try { Sdl.ShowSimpleMessageBox(Sdl.Error, "BlastMaze", sentence, IntPtr.Zero); }
+        try { _ = Sdl.ShowSimpleMessageBox(Sdl.Error, "BlastMaze", sentence, IntPtr.Zero); } // no box is no worse than the log line
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             // no SDL to ask: the error output and the log have it

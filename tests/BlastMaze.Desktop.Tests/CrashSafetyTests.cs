@@ -1,5 +1,4 @@
 using BlastMaze.Desktop.Tests.Support;
-using BlastMaze.Runtime;
 using Xunit.Abstractions;
 
 namespace BlastMaze.Desktop.Tests;

@@ -1,5 +1,3 @@
-using BlastMaze.Desktop;
-
 namespace BlastMaze.Desktop.Tests;
 
 public sealed class FrameLimiterTests

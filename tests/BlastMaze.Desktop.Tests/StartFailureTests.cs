@@ -1,5 +1,3 @@
-using BlastMaze.Desktop;
-
 namespace BlastMaze.Desktop.Tests;
 
 public class StartFailureTests
@@ -25,7 +23,7 @@ public class StartFailureTests
     public void A_window_failure_is_one_sentence_without_the_stack(string message, string expected)
     {
         Exception ex;
-        try { throw new InvalidOperationException("outer", new Exception(message)); }
+        try { throw new InvalidOperationException("outer", new IOException(message)); }
         catch (Exception caught) { ex = caught; }
         var sentence = StartFailure.Describe(ex);
         Assert.Contains(expected, sentence);

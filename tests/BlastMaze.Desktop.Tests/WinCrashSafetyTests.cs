@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using BlastMaze.Desktop.Tests.Support;
-using BlastMaze.Runtime;
 using Xunit.Abstractions;
 
 namespace BlastMaze.Desktop.Tests;

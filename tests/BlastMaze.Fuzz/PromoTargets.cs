@@ -1,5 +1,4 @@
 using BlastMaze.Game;
-using BlastMaze.Runtime;
 using StbImageSharp;
 
 namespace BlastMaze.Fuzz;

@@ -222,7 +222,7 @@ public class LifecycleTests
         using var host = TestHosts.Create();
         var root = new GameObject("Board");
         var brick = new GameObject("Brick", root.transform) { tag = "Brick" };
-        new GameObject("Brick2", root.transform) { tag = "Brick" };
+        _ = new GameObject("Brick2", root.transform) { tag = "Brick" };
         brick.AddComponent<Configured>();
         Assert.Same(brick, GameObject.Find("Brick"));
         Assert.Equal(2, GameObject.FindGameObjectsWithTag("Brick").Length);

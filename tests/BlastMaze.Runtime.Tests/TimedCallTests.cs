@@ -117,6 +117,7 @@ public class TimedCallTests
     private sealed class Faulty : Component
     {
         public int Calls;
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "called by name through Invoke")]
         private void Fail() { Calls++; throw new InvalidOperationException("boom"); }
     }
 

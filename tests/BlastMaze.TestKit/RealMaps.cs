@@ -1,6 +1,4 @@
 using System.Text.Json;
-using BlastMaze.Game;
-using BlastMaze.Runtime;
 
 namespace BlastMaze.TestKit;
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BlastMaze.Game;
-using BlastMaze.Runtime;
 
 namespace BlastMaze.Bench;
 

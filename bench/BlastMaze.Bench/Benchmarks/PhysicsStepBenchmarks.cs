@@ -8,7 +8,7 @@ namespace BlastMaze.Bench;
 /// FixedUpdate, the contact pass over every body and collider, and the rest of an otherwise idle frame.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsStepBenchmarks
+public class PhysicsStepBenchmarks : IDisposable
 {
     private HeadlessHost _host = null!;
 
@@ -36,7 +36,7 @@ public class PhysicsStepBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Dispose() { _host.Dispose(); GC.SuppressFinalize(this); }
 
     [Benchmark]
     public void Step() => _host.Engine.RunFrame(0.02, _host.Input);

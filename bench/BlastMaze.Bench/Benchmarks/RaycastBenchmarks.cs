@@ -5,7 +5,7 @@ namespace BlastMaze.Bench;
 
 /// <summary>Ray casts across the 15×31 board of box colliders, as the movement controller probes.</summary>
 [MemoryDiagnoser]
-public class RaycastBenchmarks
+public class RaycastBenchmarks : IDisposable
 {
     private HeadlessHost _host = null!;
     private readonly List<RaycastHit2D> _hits = new();
@@ -21,7 +21,7 @@ public class RaycastBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Dispose() { _host.Dispose(); GC.SuppressFinalize(this); }
 
     /// <summary>A short probe one cell ahead (the common case).</summary>
     [Benchmark]

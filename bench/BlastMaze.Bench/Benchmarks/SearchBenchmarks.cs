@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BlastMaze.Game;
-using BlastMaze.Runtime;
 
 namespace BlastMaze.Bench;
 
@@ -10,7 +9,7 @@ namespace BlastMaze.Bench;
 /// allocated per search. The same 64 start and goal cells and the same bombs for both.
 /// </summary>
 [MemoryDiagnoser]
-public class SearchBenchmarks
+public class SearchBenchmarks : IDisposable
 {
     private const int Searches = 64;
     private MatchFixture? _match;
@@ -42,7 +41,7 @@ public class SearchBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _match?.Dispose();
+    public void Dispose() { _match?.Dispose(); GC.SuppressFinalize(this); }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Searches)]
     public int PlainLists()

@@ -111,12 +111,12 @@ public sealed class AdsManagerGame : Component, IApplicationPauseHandler
     }
 
     /// <summary>The app was paused or resumed (the host calls it when the window loses or regains focus).</summary>
-    public void OnApplicationPause(bool isPaused)
+    public void OnApplicationPause(bool paused)
     {
         // a copy that is about to go lives until the end of its frame; only the one glue reports
         if (!IsTheInstance) return;
-        Debug.Log(Tag + PauseLabel + isPaused);
-        Service.OnApplicationPause(isPaused);
+        Debug.Log(Tag + PauseLabel + paused);
+        Service.OnApplicationPause(paused);
     }
 
     public void ShowOfferWallMediation()

@@ -8,7 +8,7 @@ namespace BlastMaze.Game;
 public interface IAdService
 {
     /// <summary>The one ad unit the game asks for.</summary>
-    public const string OfferWallUnit = "OFFERWALL";
+    const string OfferWallUnit = "OFFERWALL";
 
     void ValidateIntegration();
     void Init(string appKey, IReadOnlyList<string> adUnits);

@@ -107,11 +107,13 @@ public sealed class BoardGrid
     }
 
     /// <summary>The tile set chosen on the home screen ("Tile"), or the default set in Maps/ itself.</summary>
+    private static readonly char[] PathSeparators = ['/', '\\'];
+
     private void LoadTileSet()
     {
         var name = PlayerPrefs.GetString("Tile", "");
         // the stored name is a folder of Maps/ and nothing else: a path in it reads the default set
-        bool plain = name.IndexOfAny(new[] { '/', '\\' }) < 0 && !name.Contains("..");
+        bool plain = name.IndexOfAny(PathSeparators) < 0 && !name.Contains("..");
         var sprites = plain ? Engine.Current.Content.LoadSprites("Maps/" + name) : Array.Empty<Sprite>();
         if (sprites.Count < TileValues.Max && name.Length > 0)
         {

@@ -61,7 +61,7 @@ public sealed class ReadTiledMap : Component
     }
 
     /// <summary>Builds the level table from its text: rows split at ";", fields at "-", lists at ",".</summary>
-    private static IReadOnlyList<LevelConfig> SetConfig()
+    private static System.Collections.ObjectModel.ReadOnlyCollection<LevelConfig> SetConfig()
     {
         var table = new List<LevelConfig>();
         foreach (var rowText in Table.Split(';'))

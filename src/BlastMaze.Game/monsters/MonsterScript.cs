@@ -108,6 +108,7 @@ public class MonsterScript : CellInfor
         CheckNext();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "a named operation of the stepper's rules; the per-frame step does the same inline")]
     private void RanDomDirect()
     {
         Direct = GameRandom.Range(0, StepDirects.Count);

@@ -17,7 +17,7 @@ public sealed class DrawRaycast : Component
     public MoveDirection DirectionPredict;
     public bool Hit;
     public BasicPlayerMove? Actor;
-    private float _distance = 0.05f;
+    private readonly float _distance = 0.05f;
 
     private readonly List<RaycastHit2D> _hits = new();
 

@@ -13,7 +13,7 @@ public sealed class PromoLimits
     public TimeSpan IconTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The local date and time of the card waits.</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = LocalClock.Now;
 
     /// <summary>The current engine's set.</summary>
     internal static PromoLimits Current => Engine.Current.Slots.GetOrAdd(static () => new PromoLimits());

@@ -3,6 +3,7 @@ namespace BlastMaze.Game;
 /// <summary>Keeps a panel's particle effect moving while the game's time is stopped.</summary>
 public sealed class UnscaledTimeParticle : Component
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "the game's fixed field name")]
     private ParticleSystem? particleSystem;
 
     protected override void Awake() => particleSystem = GetComponent<ParticleSystem>();

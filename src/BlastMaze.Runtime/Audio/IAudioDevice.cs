@@ -5,6 +5,7 @@ namespace BlastMaze.Runtime;
 /// keeps the model (which source plays what, for how long); the device only makes sound.
 /// A device that fails must stay usable and silent.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "play, loop and stop are the audio model's own words; no other language implements this")]
 public interface IAudioDevice
 {
     string Name { get; }

@@ -12,6 +12,13 @@ public sealed class HeadlessHost : IDisposable
     private int _checkedExceptions;
 
     /// <param name="appName">The application's name: it names the log file and finds the content in the source tree.</param>
+    /// <param name="register">Registers the scenes (and anything else) with the new engine.</param>
+    /// <param name="dataDirectory">The data folder; a fresh temporary one, removed on dispose, when none is given.</param>
+    /// <param name="contentDirectory">The content folder; the source tree's when none is given.</param>
+    /// <param name="seed">The seed of the engine's random numbers.</param>
+    /// <param name="settings">Settings by name, as from the command line or settings.json.</param>
+    /// <param name="appIdentifier">The application's store identifier.</param>
+    /// <param name="preferenceDisk">Where the preference file is written; the real atomic replace when none is given.</param>
     public HeadlessHost(string appName, Action<Engine>? register = null, string? dataDirectory = null, string? contentDirectory = null, int seed = 12345,
         Dictionary<string, string>? settings = null, string? appIdentifier = null, IPreferenceDisk? preferenceDisk = null)
     {

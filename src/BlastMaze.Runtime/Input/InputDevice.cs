@@ -5,6 +5,7 @@ public enum InputDevice
 {
     Keyboard = 0,
     /// <summary>The mouse or a finger (touch 0).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "the pointing device, not a memory pointer")]
     Pointer = 1,
     Pad = 2,
 }

@@ -112,7 +112,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        foreach (var child in transform.ChildList)
         {
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -124,7 +124,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in transform.Children)
+        foreach (var child in transform.ChildList)
             child.gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -164,7 +164,7 @@ public sealed class GameObject
     internal void MoveToScene(Scene newScene)
     {
         scene = newScene;
-        foreach (var child in transform.Children) child.gameObject.MoveToScene(newScene);
+        foreach (var child in transform.ChildList) child.gameObject.MoveToScene(newScene);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -88,7 +88,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < own.Count; i++) Activate(own[i]);
         Return(own);
         var children = RentObjects();
-        foreach (var child in go.transform.Children) children.Add(child.gameObject);
+        foreach (var child in go.transform.ChildList) children.Add(child.gameObject);
         for (int i = 0; i < children.Count; i++)
             if (children[i].activeSelf && !children[i].IsDestroyed) ActivateTree(children[i]);
         Return(children);
@@ -101,7 +101,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < own.Count; i++) Deactivate(own[i], stopRoutines: true);
         Return(own);
         var children = RentObjects();
-        foreach (var child in go.transform.Children) children.Add(child.gameObject);
+        foreach (var child in go.transform.ChildList) children.Add(child.gameObject);
         for (int i = 0; i < children.Count; i++)
             if (children[i].activeSelf) DeactivateTree(children[i]);
         Return(children);
@@ -294,7 +294,7 @@ internal sealed class Lifecycle
     private static void Collect(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.transform.Children) Collect(child.gameObject, into);
+        foreach (var child in go.transform.ChildList) Collect(child.gameObject, into);
     }
 
     public void ClearAll()

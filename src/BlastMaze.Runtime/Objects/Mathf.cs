@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BlastMaze.Runtime;
 
 /// <summary>Small float helpers the game uses with vectors.</summary>

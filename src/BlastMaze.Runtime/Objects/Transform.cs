@@ -22,9 +22,9 @@ public sealed class Transform
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public Transform? parent { get; private set; }
     public int childCount => _children.Count - _childHoles;
-    internal List<Transform> Children { get { CloseHoles(); return _children; } }
+    internal List<Transform> ChildList { get { CloseHoles(); return _children; } }
     /// <summary>The direct children in sibling order.</summary>
-    public IReadOnlyList<Transform> children => Children;
+    public IReadOnlyList<Transform> children => ChildList;
 
     /// <summary>The colliders of this object that are in the physics world (told when the object moves).</summary>
     internal List<Collider2D>? Colliders { get; set; }
@@ -109,7 +109,7 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
-    public Transform GetChild(int index) => Children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     public int GetSiblingIndex()
     {
@@ -129,7 +129,7 @@ public sealed class Transform
     public void SetAsFirstSibling()
     {
         if (parent == null) return;
-        var list = parent.Children;
+        var list = parent.ChildList;
         list.RemoveAt(_siblingSlot);
         list.Insert(0, this);
         for (int i = 0; i < list.Count; i++) list[i]._siblingSlot = i;
@@ -184,7 +184,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current!.Children)
+            foreach (var c in current!.ChildList)
                 if (c.name == part) { next = c; break; }
             if (next == null) return null;
             current = next;

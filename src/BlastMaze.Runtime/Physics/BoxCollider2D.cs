@@ -15,10 +15,10 @@ public sealed class BoxCollider2D : Collider2D
         return (c - half, c + half);
     }
 
-    public override bool OverlapPoint(Vector2 p)
+    public override bool OverlapPoint(Vector2 point)
     {
         var (min, max) = GetBounds();
-        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
     }
 
     internal override float? Raycast(Vector2 o, Vector2 d, float maxDistance, out Vector2 normal)

@@ -23,7 +23,7 @@ public sealed class CircleCollider2D : Collider2D
         return (c - r, c + r);
     }
 
-    public override bool OverlapPoint(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
+    public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, WorldCenter) <= WorldRadius * WorldRadius;
 
     internal override float? Raycast(Vector2 o, Vector2 d, float maxDistance, out Vector2 normal)
     {

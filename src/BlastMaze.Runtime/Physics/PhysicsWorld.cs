@@ -82,7 +82,7 @@ public sealed class PhysicsWorld
                 int at = _bodies.BinarySearch(c, Comparer<Collider2D>.Create(JoinOrder));
                 _bodies.Insert(at < 0 ? ~at : at, c);
             }
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) AttachUnder(children[i], body);
     }
 

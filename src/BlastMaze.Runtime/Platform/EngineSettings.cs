@@ -11,7 +11,9 @@ public sealed class EngineSettings
     /// <summary>Where preferences and the log live; null keeps preferences in memory.</summary>
     public string? DataDirectory { get; init; }
     public string ContentDirectory { get; init; } = "content";
+#pragma warning disable RS0030 // a host that names no seed plays a different game each run
     public int Seed { get; init; } = Environment.TickCount;
+#pragma warning restore RS0030
     public bool Headless { get; init; }
     public bool EchoLogToConsole { get; init; }
     /// <summary>Where the preference file is written; null is the real disk (tests count or fail writes here).</summary>

@@ -65,7 +65,7 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text, DateTime.Now);
+        var line = new LogLine(level, text, LocalClock.Now());
         string? lost = null;
         lock (_gate)
         {
@@ -117,7 +117,9 @@ public sealed class Log : IDisposable
 
     private static void Echo(LogLevel level, string text)
     {
+#pragma warning disable RS0030 // the log is the one writer of the console
         try { (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(text); }
+#pragma warning restore RS0030
         catch (IOException) { /* a closed terminal does not stop the game */ }
     }
 

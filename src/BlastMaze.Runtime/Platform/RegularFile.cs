@@ -27,7 +27,7 @@ public static class RegularFile
         {
             if (Native.fsync(fd) != 0) throw new IOException($"the folder {directory} could not be flushed (error {Marshal.GetLastPInvokeError()})");
         }
-        finally { Native.close(fd); }
+        finally { _ = Native.close(fd); } // the flush above is what counts
     }
 
     private static FileStream Open(string path, FileAccess access)

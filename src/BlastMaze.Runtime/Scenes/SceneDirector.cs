@@ -119,7 +119,7 @@ public sealed class SceneDirector
     {
         if (!go.activeSelf || go.IsDestroyed) return null;
         if (Matches(go, by, value)) return go;
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.transform.ChildList)
         {
             var found = FindIn(child.gameObject, by, value);
             if (found != null) return found;
@@ -148,7 +148,7 @@ public sealed class SceneDirector
     {
         if (go.IsDestroyed || (!includeInactive && !go.activeSelf)) return;
         if (Matches(go, by, value)) into.Add(go);
-        foreach (var child in go.transform.Children) CollectIn(child.gameObject, by, value, into, includeInactive);
+        foreach (var child in go.transform.ChildList) CollectIn(child.gameObject, by, value, into, includeInactive);
     }
 
     internal T? FindComponent<T>(bool includeInactive) where T : class
@@ -182,7 +182,7 @@ public sealed class SceneDirector
     private static int Count(GameObject go)
     {
         int n = 1;
-        foreach (var c in go.transform.Children) n += Count(c.gameObject);
+        foreach (var c in go.transform.ChildList) n += Count(c.gameObject);
         return n;
     }
 }

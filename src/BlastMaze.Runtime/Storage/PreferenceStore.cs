@@ -20,7 +20,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Seconds of real time a change may wait before it is written.</summary>
     public const double SaveDelay = 0.5;
 
-    private static readonly JsonDocumentOptions Strict = new();
+    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
     private static readonly JsonDocumentOptions HandEdited = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Dictionary<string, int> _ints = new();
@@ -266,7 +266,7 @@ public sealed class PreferenceStore : IDisposable
 
     private static string FreeName(string prefix)
     {
-        var stamp = prefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = prefix + LocalClock.UtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var name = stamp;
         for (int n = 2; File.Exists(name); n++) name = stamp + "-" + n;
         return name;

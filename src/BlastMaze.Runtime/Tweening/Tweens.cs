@@ -25,6 +25,7 @@ public static class Tweens
 
     public static Tween Color(Graphic g, Color to, float duration) => Runner.Add(new ColorTween(g, to, duration));
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "a tween of a float value, beside Move, Scale and Color")]
     public static Tween Float(GameObject target, Func<float> get, Action<float> set, float to, float duration) =>
         Runner.Add(new FloatTween(target, get, set, to, duration));
 

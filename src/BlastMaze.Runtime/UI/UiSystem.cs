@@ -53,7 +53,7 @@ public sealed class UiSystem
             }
             if (go.GetComponent<RectMask2D>() is { enabled: true }) clip = clip.Intersect(rect);
         }
-        foreach (var child in go.transform.Children) Collect(child.gameObject, clip);
+        foreach (var child in go.transform.ChildList) Collect(child.gameObject, clip);
     }
 
     /// <summary>The top-most element under a canvas point that takes pointer hits, or null.</summary>

@@ -71,7 +71,7 @@ public sealed class AdsGlueTests : IDisposable
         { "OfferwallAvailableEvent", new object[] { false }, "I got OfferwallAvailableEvent, value = False" },
     };
 
-    private static IReadOnlyDictionary<string, object> Credits(int credits, int total) =>
+    private static Dictionary<string, object> Credits(int credits, int total) =>
         new Dictionary<string, object> { ["credits"] = credits, ["totalCredits"] = total };
 
     private static Delegate? Subscribers(DesktopAdService service, string handler) =>

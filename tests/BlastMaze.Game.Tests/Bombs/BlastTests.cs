@@ -1,4 +1,3 @@
-using BlastMaze.Game;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Bombs;

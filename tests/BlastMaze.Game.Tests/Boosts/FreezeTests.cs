@@ -1,5 +1,4 @@
 using System.Numerics;
-using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
 using BlastMaze.Runtime;
 

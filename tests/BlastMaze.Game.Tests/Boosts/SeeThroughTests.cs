@@ -1,4 +1,3 @@
-using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
 using BlastMaze.Runtime;
 

@@ -1,4 +1,3 @@
-using BlastMaze.Game;
 using BlastMaze.Game.Tests.Bombs;
 using BlastMaze.Runtime;
 
@@ -60,7 +59,11 @@ public sealed class GiftTests
     /// <summary>Which counter a kind raises: 0 flame reach, 2 bombs (capacity), 3 lives, 5 speed.</summary>
     private static int Counter(GameController gc, int kind) => kind switch
     {
-        0 => gc.BombSize, 2 => gc.NumBomb, 3 => gc.Life, 5 => gc.NumSpeed, _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        0 => gc.BombSize,
+        2 => gc.NumBomb,
+        3 => gc.Life,
+        5 => gc.NumSpeed,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
     private static void SetCounter(GameController gc, int kind, int value)

@@ -7,7 +7,7 @@ namespace BlastMaze.Game.Tests.Hosting;
 public sealed class GameSlotsTests
 {
     /// <summary>Every public static property or field of the game whose type is one of the game's classes.</summary>
-    private static IReadOnlyList<MemberInfo> SlotMembers()
+    private static List<MemberInfo> SlotMembers()
     {
         var game = typeof(GameController).Assembly;
         bool IsGameClass(Type t) => t.IsClass && t.Assembly == game;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Monsters;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using BlastMaze.Runtime;
-
 namespace BlastMaze.Game.Tests.Monsters;
 
 public sealed class PathSearchTests

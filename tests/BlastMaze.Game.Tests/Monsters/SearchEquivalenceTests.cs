@@ -1,5 +1,3 @@
-using BlastMaze.Runtime;
-
 namespace BlastMaze.Game.Tests.Monsters;
 
 /// <summary>The game's search against the plain list-based one: the same path, tie-breaks included, whatever the board.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using BlastMaze.Runtime;
-
 namespace BlastMaze.Runtime.Tests.Particles;
 
 /// <summary>Emission, life, looks over life and drawing of the particle system, on a bare engine.</summary>

@@ -1,6 +1,7 @@
 namespace BlastMaze.Runtime.Tests;
 
 /// <summary>A component that writes every hook it receives into a journal, as "object.Hook".</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1852", Justification = "tests derive probes of their own")]
 internal class Probe : Component
 {
     public Journal? Journal { get; set; }

@@ -1,5 +1,3 @@
-using BlastMaze.Game;
-
 namespace BlastMaze.TestKit;
 
 /// <summary>

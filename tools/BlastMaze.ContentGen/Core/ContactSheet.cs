@@ -1,5 +1,5 @@
-using SkiaSharp;
 using BlastMaze.ContentGen.Art;
+using SkiaSharp;
 
 namespace BlastMaze.ContentGen.Core;
 
