@@ -24,6 +24,7 @@ public static class ContentGenerator
             () => ButtonArt.Generate(content, fonts),
             () => PanelArt.Generate(content),
             () => MenuArt.Generate(content, fonts),
+            () => AppIconArt.Generate(content),
             () => SoundEffects.Generate(content),
             () => MusicGenerator.GenerateMenu(content),
             () => MusicGenerator.GenerateMatch(content),
