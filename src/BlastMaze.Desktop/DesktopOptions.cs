@@ -23,6 +23,7 @@ public sealed class DesktopOptions
           --fullscreen       start fullscreen; --windowed starts in a window (kept)
           --vsync on|off     wait for the screen's refresh (kept; default on)
           --fps-cap N        at most 60, 120 or 144 frames a second, or none (kept; default 60)
+          --version          show the version
           --help             show this text
         """;
 
@@ -39,6 +40,7 @@ public sealed class DesktopOptions
     public bool? VSync { get; private set; }
     /// <summary>Frames a second at most; <see cref="DisplaySettings.NoCap"/> for none.</summary>
     public int? FrameCap { get; private set; }
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="DesktopOptionsException"/> with a message for the user on a bad one.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -69,6 +71,9 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     o.ShowHelp = true;
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
                     break;
                 case "--data-dir":
                     o.DataDirectory = NonEmpty(name, Value());

@@ -3,6 +3,7 @@ using BlastMaze.Desktop;
 using BlastMaze.Game;
 
 const int BadCommandLine = 2;
+AppIdentity.SetWindowClass();
 
 DesktopOptions options;
 try
@@ -20,8 +21,13 @@ if (options.ShowHelp)
     Console.WriteLine(DesktopOptions.Usage);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"BlastMaze {AppIdentity.Version}");
+    return 0;
+}
 
-string content = Path.GetFullPath(options.ContentDirectory ?? ContentLocator.FindDefault(GameApp.Name));
+string content = Path.GetFullPath(options.ContentDirectory ?? MacBundle.ContentFolder() ?? ContentLocator.FindDefault(GameApp.Name));
 if (!Directory.Exists(content))
 {
     Console.Error.WriteLine($"BlastMaze: the content folder {content} does not exist.");
@@ -40,12 +46,13 @@ var platform = new DesktopPlatform();
 var startup = new GameStartup(options, new EngineSettings
 {
     AppName = GameApp.Name,
-    AppVersion = typeof(GameStartup).Assembly.GetName().Version?.ToString(2) ?? "1.0",
+    AppVersion = AppIdentity.Version,
     AppIdentifier = GameApp.Identifier,
     DataDirectory = dataDirectory,
     ContentDirectory = content,
     Seed = options.Seed ?? Environment.TickCount,
     EchoLogToConsole = true,
+    LogHeading = $"{GameApp.Name} {AppIdentity.Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})",
     Values = values,
 }, audio, platform);
 // the engine and the first scene get ready on a worker thread while the window and its device open here

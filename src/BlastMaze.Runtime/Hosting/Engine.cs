@@ -29,6 +29,7 @@ public sealed class Engine : IDisposable
             Directory.CreateDirectory(settings.DataDirectory);
             Log.OpenFile(Path.Combine(settings.DataDirectory, settings.LogFileName));
         }
+        if (settings.LogHeading != null) Log.Info(settings.LogHeading);
         Time = new TimeState();
         Input = new InputState();
         Screen = new ScreenState();

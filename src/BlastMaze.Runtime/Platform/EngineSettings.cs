@@ -18,6 +18,8 @@ public sealed class EngineSettings
     public bool EchoLogToConsole { get; init; }
     /// <summary>Where the preference file is written; null is the real disk (tests count or fail writes here).</summary>
     public IPreferenceDisk? PreferenceDisk { get; init; }
+    /// <summary>Written as the log's first line of the run, before anything the engine says (the host's name and version).</summary>
+    public string? LogHeading { get; init; }
     /// <summary>Free-form settings read by the game (store addresses, promotion server...).</summary>
     public Dictionary<string, string> Values { get; init; } = new();
 
