@@ -47,8 +47,7 @@ public sealed class CommandLineTests(DesktopSession session)
     private (int code, string output, string errors) Run(params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "blastmaze-cli-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo(session.DotnetHost) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(session.ProgramPath);
+        var start = session.ProgramStart();
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         foreach (var a in args) start.ArgumentList.Add(a);

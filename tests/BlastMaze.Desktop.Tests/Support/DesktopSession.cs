@@ -29,8 +29,20 @@ public sealed class DesktopSession : IDisposable
 
     public string RepositoryRoot { get; }
     public string DotnetHost { get; }
-    /// <summary>BlastMaze.dll in the desktop project's output folder.</summary>
+    /// <summary>
+    /// BlastMaze.dll in the desktop project's output folder, or the program named by
+    /// BLASTMAZE_PROGRAM (a published build's executable), which then runs without dotnet.
+    /// </summary>
     public string ProgramPath { get; }
+
+    /// <summary>How to start the program: dotnet BlastMaze.dll, or the published executable; output redirected.</summary>
+    public ProcessStartInfo ProgramStart()
+    {
+        bool library = ProgramPath.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(library ? DotnetHost : ProgramPath) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (library) start.ArgumentList.Add(ProgramPath);
+        return start;
+    }
     public string? Display { get; }
 
     public static bool OnCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
@@ -55,6 +67,8 @@ public sealed class DesktopSession : IDisposable
 
     private string LocateProgram()
     {
+        if (Environment.GetEnvironmentVariable("BLASTMAZE_PROGRAM") is { Length: > 0 } published)
+            return File.Exists(published) ? Path.GetFullPath(published) : throw new InvalidOperationException($"BLASTMAZE_PROGRAM {published} does not exist.");
         string configuration = typeof(DesktopSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "BuildConfiguration")?.Value ?? "Debug";
         string Output(string config) => Path.Combine(RepositoryRoot, "src", "BlastMaze.Desktop", "bin", config, "net10.0", "BlastMaze.dll");

@@ -47,14 +47,8 @@ public sealed class GameRun : IDisposable
         if (!keptWindow && !given.Any(a => a is "--window" or "--fullscreen" or "--windowed")) given.InsertRange(0, FullDisplayWindow);
         args = given;
         var data = Path.Combine(workFolder, "data");
-        var start = new ProcessStartInfo(session.DotnetHost)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        start.ArgumentList.Add(session.ProgramPath);
+        var start = session.ProgramStart();
+        start.RedirectStandardInput = true;
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         foreach (var a in args) start.ArgumentList.Add(a);
