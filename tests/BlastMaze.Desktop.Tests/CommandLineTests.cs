@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using BlastMaze.Desktop.Tests.Support;
 
 namespace BlastMaze.Desktop.Tests;
@@ -40,8 +41,17 @@ public sealed class CommandLineTests(DesktopSession session)
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--content", "--scene", "--seed", "--frames", "--screenshot", "--promo-url", "--window", "--fullscreen", "--windowed", "--vsync", "--fps-cap", "--help" })
+        foreach (var option in new[] { "--data-dir", "--content", "--scene", "--seed", "--frames", "--screenshot", "--promo-url", "--window", "--fullscreen", "--windowed", "--vsync", "--fps-cap", "--version", "--help" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_project_version_and_exits_0()
+    {
+        var (code, output, _) = Run("--version");
+        Assert.Equal(0, code);
+        string version = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal($"BlastMaze {version}", output.Trim());
     }
 
     private (int code, string output, string errors) Run(params string[] args)
