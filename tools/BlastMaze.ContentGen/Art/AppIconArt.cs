@@ -15,6 +15,7 @@ public static class AppIconArt
 {
     public const string Folder = "Icons";
     public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    /// <summary>The window icon's size; one of <see cref="Sizes"/>.</summary>
     public const int WindowIconSize = 128;
 
     // The .ico holds up to 256 pixels; Windows picks the nearest size for each place it shows it.
@@ -34,14 +35,13 @@ public static class AppIconArt
     public static void Generate(ContentSet content)
     {
         var png = new Dictionary<int, byte[]>();
-        foreach (int size in Sizes.Concat([WindowIconSize]).Distinct())
+        foreach (int size in Sizes)
         {
             using SKBitmap bitmap = Draw(size, size, c => DrawIcon(c, size));
             png[size] = Png.Encode(bitmap);
             if (size == WindowIconSize) content.AddFile($"{Folder}/Icon.bmp", Bmp(bitmap));
+            content.AddImage($"{Folder}/BlastMaze-{size}.png", bitmap.Copy(), $"Game icon, {size} × {size} (desktop icon theme)");
         }
-        foreach (int size in Sizes)
-            content.AddImage($"{Folder}/BlastMaze-{size}.png", Draw(size, size, c => DrawIcon(c, size)), $"Game icon, {size} × {size} (desktop icon theme)");
         content.AddFile($"{Folder}/BlastMaze.ico", Ico(IcoSizes.Select(s => (s, png[s])).ToList()));
         content.AddFile($"{Folder}/BlastMaze.icns", Icns(IcnsEntries.Select(e => (e.Type, png[e.Size])).ToList()));
     }
