@@ -2,7 +2,7 @@
 # Checks the release archives the way a player gets them: builds them all (tools/package/build.sh),
 # runs the Linux one unpacked in a new folder, from another working folder, under Xvfb, with no
 # dotnet on PATH; checks the Windows and macOS layouts, the desktop entry and the metainfo, and
-# the install script. Exit code 1 when anything is wrong.
+# the install script, and runs the desktop tests on the released program. Exit code 1 when anything is wrong.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 root=$PWD
@@ -95,6 +95,15 @@ if not p.get("LSMinimumSystemVersion"): wrong["LSMinimumSystemVersion"] = None
 if wrong: sys.exit(f"Info.plist: {wrong}")
 PY
 done
+
+# the desktop tests once more, on the released Linux program: trimming must not have taken away
+# anything the game reaches (about three and a half minutes)
+if BLASTMAZE_PROGRAM="$program" dotnet test tests/BlastMaze.Desktop.Tests -c Release --nologo >"$tmp/tests.txt" 2>&1; then
+  pass "desktop tests on the released program: $(grep -o 'Passed: *[0-9]*' "$tmp/tests.txt" | tail -1)"
+else
+  grep -E -A12 "^ +Failed |Failed!| error " "$tmp/tests.txt" | head -60
+  fail "desktop tests on the released program"
+fi
 
 [ "$failures" -eq 0 ] && echo "package checks: passed" || echo "package checks: $failures FAILED"
 [ "$failures" -eq 0 ]
