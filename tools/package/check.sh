@@ -40,8 +40,8 @@ shown=$(cd "$tmp/elsewhere" && player "$program" --version)
 shot=$tmp/home.png
 (
   cd "$tmp/elsewhere"
-  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    env -i HOME="$1/home" PATH="$1/nobin" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" LP_NUM_THREADS=4 "$2" --data-dir "$1/data" --frames 300 --screenshot "$3" >"$1/run.txt" 2>&1 &
+  xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+    env -i HOME="$1/home" PATH="$1/nobin" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" LP_NUM_THREADS=4 "$2" --data-dir "$1/data" --window 1280x720 --frames 300 --screenshot "$3" >"$1/run.txt" 2>&1 &
     game=$!
     # the window carries the app id as its class, so the desktop entry finds it
     if timeout 30 xdotool search --sync --class "$4" >/dev/null; then echo class-ok >"$1/class.txt"; fi
