@@ -96,9 +96,11 @@ if wrong: sys.exit(f"Info.plist: {wrong}")
 PY
 done
 
-# the desktop tests once more, on the released Linux program: trimming must not have taken away
-# anything the game reaches (about three and a half minutes)
-if BLASTMAZE_PROGRAM="$program" dotnet test tests/BlastMaze.Desktop.Tests -c Release --nologo >"$tmp/tests.txt" 2>&1; then
+# the window tests that walk every screen, once more on the released Linux program: trimming must
+# not have taken away anything the game reaches (the crash-safety rounds, which only repeat the
+# same screens, are left to the framework-dependent run)
+released_tests='FullyQualifiedName~SmokeTests|FullyQualifiedName~EndToEndTests|FullyQualifiedName~PromotionPopupTests|FullyQualifiedName~CommandLineTests|FullyQualifiedName~JoystickDragTests'
+if BLASTMAZE_PROGRAM="$program" dotnet test tests/BlastMaze.Desktop.Tests -c Release --nologo --filter "$released_tests" >"$tmp/tests.txt" 2>&1; then
   pass "desktop tests on the released program: $(grep -o 'Passed: *[0-9]*' "$tmp/tests.txt" | tail -1)"
 else
   grep -E -A12 "^ +Failed |Failed!| error " "$tmp/tests.txt" | head -60
