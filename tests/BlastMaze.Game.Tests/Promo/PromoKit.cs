@@ -20,9 +20,11 @@ public sealed class PromoKit : IDisposable
         Server = new LoopbackHttpServer();
         Server.Serve("/icons/ok.png", File.ReadAllBytes(Path.Combine(ContentLocator.FindDefault(GameApp.Name), "Sprites/UI/coin.png")), contentType: "image/png");
         Host = GameHosts.Create(settings: new Dictionary<string, string> { [PromoSettings.SettingKey] = Server.BaseUrl });
-        // the limits and the clock are this host's own
-        PromoSettings.FeedTimeout = TimeSpan.FromSeconds(1);
-        PromoSettings.IconTimeout = TimeSpan.FromSeconds(1);
+        // the limits and the clock are this host's own; the waits are short so a silent server costs
+        // little, and long enough that a loopback answer on a busy machine (tests run side by side)
+        // is never taken for one
+        PromoSettings.FeedTimeout = TimeSpan.FromSeconds(3);
+        PromoSettings.IconTimeout = TimeSpan.FromSeconds(3);
         PromoSettings.Now = () => Now;
     }
 
