@@ -15,7 +15,16 @@ public sealed class TouchControlsVisibility : Component
     /// <summary>Whether the controls are on screen this frame.</summary>
     public bool Shown { get; private set; } = true;
 
+    private bool _takesPresses = true;
+
     protected override void Start() => Mode = (TouchControlsMode)PlayerPrefs.GetInt(Prefs.TouchControls, (int)TouchControlsMode.Automatic);
+
+    /// <summary>Switches the choice mid-match; the controls follow it at once.</summary>
+    public void SetMode(TouchControlsMode mode)
+    {
+        Mode = mode;
+        Update();
+    }
 
     public static bool ShowsFor(TouchControlsMode mode, InputDevice lastDevice) => mode switch
     {
@@ -28,12 +37,15 @@ public sealed class TouchControlsVisibility : Component
     {
         // a held joystick stays in sight until it is let go
         bool show = ShowsFor(Mode, Input.lastDevice) || (Joystick?.IsHeld ?? false);
-        if (show == Shown) return;
+        // with "never" the invisible area takes no press either, so nothing brings the controls back
+        bool takesPresses = Mode != TouchControlsMode.Never;
+        if (show == Shown && takesPresses == _takesPresses) return;
         Shown = show;
+        _takesPresses = takesPresses;
         Joystick?.Joytick?.gameObject.SetActive(show);
         Joystick?.Thumb?.gameObject.SetActive(show);
         var area = Joystick?.GetComponent<Image>();
-        if (area != null) area.raycastTarget = Mode != TouchControlsMode.Never;
+        if (area != null) area.raycastTarget = takesPresses;
         BombButton?.SetActive(show);
     }
 }

@@ -64,6 +64,7 @@ internal static class GamePlayPanelsPart
         UiFactory.CreateButton("PauseClose", t, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.Center, new Vector2(255, 190), new Vector2(72, 72),
             board.ButtonPauseClicked);
         ControlSettingsPlacement.AddToPause(t);
+        PauseDisplayOptionsPart.Build(t);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
