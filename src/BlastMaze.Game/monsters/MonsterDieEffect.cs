@@ -3,18 +3,21 @@ namespace BlastMaze.Game;
 /// <summary>The puff shown where a monster dies; it goes back to the pool when its own animation ends.</summary>
 public class MonsterDieEffect : Component
 {
-    private Animator? _animator;
+    private Animator? _puff;
 
-    protected override void Awake()
+    /// <summary>The puff's animation (on a child, drawn a little nearer); its end puts the effect away.</summary>
+    public Animator? Puff
     {
-        _animator = GetComponent<Animator>();
-        if (_animator != null) _animator.Finished += OnAnimationFinished;
+        get => _puff;
+        set
+        {
+            if (_puff != null) _puff.Finished -= OnAnimationFinished;
+            _puff = value;
+            if (_puff != null) _puff.Finished += OnAnimationFinished;
+        }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_animator != null) _animator.Finished -= OnAnimationFinished;
-    }
+    protected override void OnDestroy() => Puff = null;
 
     private void OnAnimationFinished(string state) => RemoveEffect();
 

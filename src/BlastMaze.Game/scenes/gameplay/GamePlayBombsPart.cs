@@ -3,11 +3,8 @@ namespace BlastMaze.Game;
 /// <summary>The bomb, flame and gift templates, the gift pictures, the death effect and its burst.</summary>
 internal static class GamePlayBombsPart
 {
-    private const int BombOrder = 0;
-    private const int GiftGlowOrder = 1;
-    private const int GiftImgOrder = 2;
-    private const int FlameOrder = 3;
-    private const int DieEffectOrder = 4;
+    /// <summary>Bombs, flames, gifts and the death puff share the board's sorting order; depth orders them (see <see cref="BoardDepth"/>).</summary>
+    private const int BoardOrder = 0;
     private static readonly Color DieBurstTint = new(1f, 0.62f, 0.22f, 1f);
     /// <summary>The pictures of the gift list: one per gift kind, then the pirate's own extra-bomb picture.</summary>
     internal const int GiftPictures = PlayerScript.PirateExtraBombPicture + 1;
@@ -49,7 +46,7 @@ internal static class GamePlayBombsPart
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(GamePlayTuning.BombBox, GamePlayTuning.BombBox);
-        var body = UiFactory.CreateSprite("Body", go.transform, tick.Frames.Count > 0 ? tick.Frames[0] : null, BombOrder);
+        var body = UiFactory.CreateSprite("Body", go.transform, tick.Frames.Count > 0 ? tick.Frames[0] : null, BoardOrder);
         var animator = body.gameObject.AddComponent<Animator>();
         animator.AddState(tick);
         animator.DefaultState = tick.name;
@@ -63,10 +60,10 @@ internal static class GamePlayBombsPart
         var circle = go.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = GamePlayTuning.FlameRadius;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = burn.Frames.Count > 0 ? burn.Frames[0] : null;
-        r.sortingOrder = FlameOrder;
-        var animator = go.AddComponent<Animator>();
+        // the picture sits on a child a little nearer than the cell the piece is put on
+        var body = UiFactory.CreateSprite("Body", go.transform, burn.Frames.Count > 0 ? burn.Frames[0] : null, BoardOrder);
+        body.transform.localPosition = new Vector3(0, 0, BoardDepth.Flame);
+        var animator = body.gameObject.AddComponent<Animator>();
         animator.AddState(burn);
         animator.DefaultState = burn.name;
         go.AddComponent<BurnEffect>();
@@ -82,11 +79,13 @@ internal static class GamePlayBombsPart
         circle.radius = GamePlayTuning.GiftRadius;
         go.AddComponent<Rigidbody2D>(); // flames carry no body: the gift's lets them meet
         var visible = new GameObject("Visible", go.transform);
-        var glow = UiFactory.CreateSprite("Glow", visible.transform, show1.Frames.Count > 0 ? show1.Frames[0] : null, GiftGlowOrder);
+        var glow = UiFactory.CreateSprite("Glow", visible.transform, show1.Frames.Count > 0 ? show1.Frames[0] : null, BoardOrder);
+        glow.transform.localPosition = new Vector3(0, 0, BoardDepth.GiftGlow);
         var animator = glow.gameObject.AddComponent<Animator>();
         animator.AddState(show1);
         animator.AddState(show2);
-        gift.Img = UiFactory.CreateSprite("Img", visible.transform, null, GiftImgOrder);
+        gift.Img = UiFactory.CreateSprite("Img", visible.transform, null, BoardOrder);
+        gift.Img.transform.localPosition = new Vector3(0, 0, BoardDepth.GiftPicture);
         visible.SetActive(false);
         return go;
     });
@@ -94,15 +93,16 @@ internal static class GamePlayBombsPart
     private static Template DieEffectTemplate(AnimationClip die) => new("MonsterDieEffect", () =>
     {
         var go = new GameObject("MonsterDieEffect");
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = die.Frames.Count > 0 ? die.Frames[0] : null;
-        r.sortingOrder = DieEffectOrder;
-        var animator = go.AddComponent<Animator>();
+        // the puff and its burst sit on a child a little nearer than where the monster died
+        var look = new GameObject("Look", go.transform);
+        look.transform.localPosition = new Vector3(0, 0, BoardDepth.DieEffect);
+        var body = UiFactory.CreateSprite("Body", look.transform, die.Frames.Count > 0 ? die.Frames[0] : null, BoardOrder);
+        var animator = body.gameObject.AddComponent<Animator>();
         animator.AddState(die);
         animator.DefaultState = die.name;
-        go.AddComponent<MonsterDieEffect>();
+        go.AddComponent<MonsterDieEffect>().Puff = animator;
         // a burst that reads at a glance over the flame
-        var burst = UiFactory.CreateSprite("Burst", go.transform, UiFactory.Art("Sprites/Monsters/Bang"), DieEffectOrder);
+        var burst = UiFactory.CreateSprite("Burst", look.transform, UiFactory.Art("Sprites/Monsters/Bang"), BoardOrder);
         burst.color = DieBurstTint;
         var burstAnimator = burst.gameObject.AddComponent<Animator>();
         burstAnimator.AddState(GamePlayFeedbackPart.PopClip("Burst", 0.4f, 1.9f, 0.45f));

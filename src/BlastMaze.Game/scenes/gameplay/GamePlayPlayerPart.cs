@@ -6,14 +6,7 @@ internal static class GamePlayPlayerPart
     /// <summary>The skeletons are drawn at a quarter scale; their frames are loaded at 25 px a unit to show at pixel size.</summary>
     private const float SkeletonScale = 0.25f;
     private const float SkeletonPixelsPerUnit = 25f;
-    private const int ProtectOrder = 1;
     private const int ArrowOrder = 5;
-    /// <summary>
-    /// The character is drawn a hair nearer than the cell it stands in, so its own bomb (which takes
-    /// the cell's depth) never hides it; under half a row, so the row below still comes in front.
-    /// </summary>
-    internal const float InFrontOfOwnCell = -0.0003f;
-
     // the on-screen controls, in canvas units
     private static readonly Vector2 JoystickAreaSize = new(560, 560);
     private static readonly Vector2 JoystickRest = new(180, 180);
@@ -61,7 +54,7 @@ internal static class GamePlayPlayerPart
             ani.AddState(new AnimationClip(((int)d).ToString(), Array.Empty<Sprite>()));
 
         var die = new GameObject("Die", root.transform);
-        die.transform.localPosition = new Vector3(0, 0, InFrontOfOwnCell);
+        die.transform.localPosition = new Vector3(0, 0, BoardDepth.Character);
         die.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var dieAnimator = die.AddComponent<Animator>();
         dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", AnimationRates.PlayerDie, loop: false));
@@ -73,7 +66,8 @@ internal static class GamePlayPlayerPart
         die.SetActive(false);
 
         var protect = new GameObject("Protect", root.transform);
-        protect.AddComponent<SpriteRenderer>().sortingOrder = ProtectOrder;
+        protect.transform.localPosition = new Vector3(0, 0, BoardDepth.Shield);
+        protect.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var protectAnimator = protect.AddComponent<Animator>();
         protectAnimator.AddState(content.Clip("Protect", "Sprites/Player/Protect", AnimationRates.Protect));
         protectAnimator.DefaultState = "Protect";
@@ -110,7 +104,7 @@ internal static class GamePlayPlayerPart
         }
         var go = new GameObject(name, parent);
         go.transform.localScale = new Vector3(SkeletonScale, SkeletonScale, 1);
-        go.transform.localPosition = new Vector3(0, 0, InFrontOfOwnCell);
+        go.transform.localPosition = new Vector3(0, 0, BoardDepth.Character);
         go.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var ske = go.AddComponent<SkeletonAnimation>();
         ske.skeletonData = data;
