@@ -78,6 +78,22 @@ public sealed class MatchHudTests
     }
 
     [Fact]
+    public void The_game_over_reason_sits_between_the_title_and_the_stars_touching_neither()
+    {
+        using var m = new MatchFixture(Board);
+        m.Controller.TimePlay = 0;
+        m.Host.StepUntil(() => GameBoard.Instance!.GetState() == BoardStates.Gameover, 60, "the game-over panel");
+        var reason = GameBoard.Instance!.GameoverReason!.rectTransform.CanvasRect;
+        var title = m.Host.FindAny("Gameover")!.transform.Find("Title")!.gameObject.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.True(reason.yMax <= title.center.Y, $"the reason ({reason.y}..{reason.yMax}) climbs into the title at {title.center.Y}");
+        for (int i = 0; i < 3; i++)
+        {
+            var star = m.Host.FindAny("StarSlot" + i)!.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.True(star.yMax <= reason.y, $"star {i} reaches up to {star.yMax}, into the reason from {reason.y}");
+        }
+    }
+
+    [Fact]
     public void The_game_over_panel_says_out_of_lives_when_the_last_life_is_lost()
     {
         using var m = new MatchFixture(Board);

@@ -86,17 +86,18 @@ internal static class GamePlayPanelsPart
 
         var gameover = UiFactory.CreateImage("Gameover", r, UiFactory.Art("Sprites/UI/panel_gameover"), UiFactory.Center, Vector2.Zero, PanelSize);
         PanelTitle(gameover.transform, "GAME OVER");
-        board.GameoverReason = UiFactory.CreateText("Reason", gameover.transform, "", 24, UiFactory.Center, new Vector2(0, PanelTitleY - 36), new Vector2(420, 30));
+        board.GameoverReason = UiFactory.CreateText("Reason", gameover.transform, "", 24, UiFactory.Center, new Vector2(0, PanelTitleY - 33), new Vector2(420, 30));
         PanelButton("LoseMenu", gameover.transform, "btn_menu", -90, board.ButtonMenuClicked);
         PanelButton("LoseReplay", gameover.transform, "btn_replay", 90, board.ButtonRePlayClicked);
         gameover.gameObject.SetActive(false);
         board.Gameover = gameover.gameObject;
 
-        // each star sits on an empty star, so a won star seems to fill its place as it pops in
+        // each star sits on an empty star, so a won star seems to fill its place as it pops in;
+        // the middle one stays clear of the game-over reason under the title
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 112 : 96;
-            var at = new Vector2(-125 + 125 * i, i == 1 ? 90 : 72);
+            var at = new Vector2(-125 + 125 * i, i == 1 ? 66 : 50);
             var slot = UiFactory.CreateImage("StarSlot" + i, r, board.StarOff, UiFactory.Center, at, new Vector2(size, size));
             slot.raycastTarget = false;
             var star = UiFactory.CreateImage("Star" + i, slot.transform, board.StarOff, UiFactory.Center, Vector2.Zero, new Vector2(size, size));
