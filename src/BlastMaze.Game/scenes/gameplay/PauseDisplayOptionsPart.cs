@@ -5,9 +5,9 @@ internal static class PauseDisplayOptionsPart
 {
     /// <summary>The column's centre, from the pause panel's centre: in the free space on its right.</summary>
     private static readonly Vector2 ColumnCenter = new(460, 40);
-    private static readonly Vector2 ButtonSize = new(330, 72);
+    private static readonly Vector2 ButtonSize = new(320, 68);
     private const float RowGap = 84;
-    private const int LabelSize = 22;
+    private const int LabelSize = 20;
 
     public static PauseDisplayOptions Build(Transform pausePanel)
     {
