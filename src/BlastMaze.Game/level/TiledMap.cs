@@ -22,6 +22,12 @@ public sealed class TiledMap
     public int StartRow => StartY / TilePixels;
     public int StartColl => StartX / TilePixels;
 
+    /// <summary>Every object of the "Player" layer in file order (a level reads the first; an arena has four).</summary>
+    public IReadOnlyList<MapMarker> Markers { get; private set; } = [];
+
+    /// <summary>The map's own custom properties (Tiled's "properties" array), by name, each value as text.</summary>
+    public IReadOnlyDictionary<string, string> Properties { get; private set; } = new Dictionary<string, string>();
+
     /// <summary>Parses a map's text; on a fault returns null and says what is wrong.</summary>
     public static TiledMap? Parse(string json, out string? problem)
     {
@@ -84,11 +90,46 @@ public sealed class TiledMap
                     return Fail("the start marker has no numeric \"x\" and \"y\"", out problem);
                 map.StartX = (int)x;
                 map.StartY = (int)y;
+                map.Markers = ReadMarkers(objects);
             }
         }
         if (!haveBg) return Fail(Missing(layers, "Bg"), out problem);
         if (!havePlayer) return Fail(Missing(layers, "Player"), out problem);
+        map.Properties = ReadProperties(root);
         return map;
+    }
+
+    /// <summary>The markers with a numeric point; an object without one is left out (the first one was checked above).</summary>
+    private static List<MapMarker> ReadMarkers(JsonElement objects)
+    {
+        var list = new List<MapMarker>();
+        foreach (var o in objects.EnumerateArray())
+        {
+            if (!TryNumber(o, "x", out double x) || !TryNumber(o, "y", out double y)) continue;
+            string name = o.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "";
+            list.Add(new MapMarker(name, (int)x, (int)y));
+        }
+        return list;
+    }
+
+    /// <summary>Tiled writes custom properties as [{"name":..,"type":..,"value":..}]; a property without a name is passed over.</summary>
+    private static Dictionary<string, string> ReadProperties(JsonElement root)
+    {
+        var props = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!root.TryGetProperty("properties", out var list) || list.ValueKind != JsonValueKind.Array) return props;
+        foreach (var p in list.EnumerateArray())
+        {
+            if (p.ValueKind != JsonValueKind.Object || !p.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String) continue;
+            if (!p.TryGetProperty("value", out var v)) continue;
+            string text = v.ValueKind switch
+            {
+                JsonValueKind.String => v.GetString() ?? "",
+                JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => v.GetRawText(),
+                _ => "",
+            };
+            props[n.GetString()!] = text;
+        }
+        return props;
     }
 
     private static string? LayerName(JsonElement layer) =>

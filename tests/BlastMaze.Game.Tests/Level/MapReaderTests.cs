@@ -67,7 +67,7 @@ public sealed class MapReaderTests
         { Json().Replace("\"name\":\"Bg\"", "\"name\":\"bg\""), "no \"Bg\" layer (there is a \"bg\"" },
         { Json().Replace("\"name\":\"Player\"", "\"name\":\"PLAYER\""), "no \"Player\" layer (there is a \"PLAYER\"" },
         { Json().Replace("\"data\":[1,", "\"data\":["), "holds 194 tiles" },
-        { Json(tile: (r, c) => r == 0 && c == 4 ? 3 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 3), "cell [0,4] on the board's edge is not stone" },
+        { Json(tile: (r, c) => r == 0 && c == 4 ? 3 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 3), "row 0, column 4: on the board's edge but not stone" },
         { Json(tile: (r, c) => r == 5 && c == 5 ? 10 : r == 0 || c == 0 || r == 12 || c == 14 ? 2 : 4), "tile value 10" },
         { Json(tile: (r, c) => r == 0 || c == 0 || r == 12 || c == 14 ? 1 : c == 1 ? 4 : 3, x: 96), "not ground" },
         { Json(x: 2000), "outside the board" },
