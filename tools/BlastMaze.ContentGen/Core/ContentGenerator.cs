@@ -29,6 +29,7 @@ public static class ContentGenerator
             () => MusicGenerator.GenerateMenu(content),
             () => MusicGenerator.GenerateMatch(content),
             () => MapGenerator.Generate(content),
+            () => ArenaGenerator.Generate(content),
         };
         Parallel.ForEach(steps, step => step());
         CatalogWriter.Write(content);
