@@ -48,6 +48,14 @@ public sealed class ReadTiledMap : Component
             Debug.LogError($"Level map '{path}' is broken: {problem}.");
             return false;
         }
+        return Build(tiled!, path);
+    }
+
+    /// <summary>Builds a player-made board (checked when the maps folder was read) with the level configuration of the controller's Level and Map.</summary>
+    public static bool ReadCustom(CustomBoard board) => Build(board.Map, CustomMaps.FolderName + "/" + board.File);
+
+    private static bool Build(TiledMap tiled, string path)
+    {
         var gc = GameController.Instance;
         if (gc == null)
         {
@@ -55,7 +63,7 @@ public sealed class ReadTiledMap : Component
             return false;
         }
         // the check guarantees one "Bg" layer before one "Player" layer; other layers are passed over
-        gc.InitMap(tiled!.Height, tiled.Width, tiled.Grid);
+        gc.InitMap(tiled.Height, tiled.Width, tiled.Grid);
         gc.SetPlayerStartPos(tiled.StartRow, tiled.StartColl);
         return true;
     }

@@ -47,6 +47,19 @@ public sealed partial class ShopController : Component
             return;
         }
         gc.GamePlay?.SetActive(true);
+        if (CustomPlay.Board is { } custom)
+        {
+            // a player-made board plays with its chosen level's gifts, monsters and time; the stored choice is left alone
+            gc.Map = custom.MapIndex;
+            gc.Level = custom.LevelIndex;
+            if (!ReadTiledMap.ReadCustom(custom))
+            {
+                BackToLevelSelection($"Custom map {custom.File} cannot be played.");
+                return;
+            }
+            StartMatch(gc);
+            return;
+        }
         int map = PlayerPrefs.GetInt(Prefs.Map, 0);
         var levelText = PlayerPrefs.GetString(Prefs.Level, "");
         if (!int.TryParse(levelText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
@@ -61,6 +74,12 @@ public sealed partial class ShopController : Component
             BackToLevelSelection($"Level {level + 1} of map {map + 1} cannot be played.");
             return;
         }
+        StartMatch(gc);
+    }
+
+    /// <summary>Starts the match on the built board and applies the bought upgrades.</summary>
+    private void StartMatch(GameController gc)
+    {
         gc.SetNewGame();
         SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
         gc.NumSpeed = Speed;

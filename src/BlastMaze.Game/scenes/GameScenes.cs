@@ -8,6 +8,7 @@ public static class GameScenes
     public const string GamePlay = "GamePlay1";
     public const string Popup = "Popup1";
     public const string Gallery = "Gallery";
+    public const string Custom = "Custom";
 
     public static void Register(Engine engine)
     {
@@ -17,5 +18,6 @@ public static class GameScenes
         engine.Scenes.Register(GamePlay, 2, GamePlayScene.Build);
         engine.Scenes.Register(Popup, 3, PopupScene.Build);
         engine.Scenes.Register(Gallery, 4, GalleryScene.Build);
+        engine.Scenes.Register(Custom, 6, CustomScene.Build);
     }
 }

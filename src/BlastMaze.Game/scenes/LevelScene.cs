@@ -12,6 +12,8 @@ public static class LevelScene
 
     public static void Build(Scene scene)
     {
+        // back on the level page, the shipped levels are played again
+        CustomPlay.Clear();
         UiFactory.CreateMainCamera();
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.transform;
@@ -56,6 +58,8 @@ public static class LevelScene
             UiFactory.CreateText("Name", button.transform, "MAP " + (m + 1), 28, UiFactory.Center, new Vector2(0, -90), new Vector2(160, 36),
                 TextAnchor.MiddleCenter, new Color(0.25f, 0.17f, 0.1f), outline: false);
         }
+        UiFactory.CreateButton("ButtonCustom", mapPage.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(0, -230), new Vector2(220, 66),
+            () => SceneManager.LoadScene(GameScenes.Custom), "CUSTOM", 28);
     }
 
     private static void BuildLevelPage(PageLevelScript page, Transform root)

@@ -146,8 +146,11 @@ public sealed class GameBoard : Component
             return;
         }
         int map = gc.Map, level = gc.Level;
-        var levels = PageLevelScript.ReadPrefsMap(map);
-        if (level >= Prefs.LevelsPerMap - 1)
+        // a player-made board borrows a level's rules only: its win unlocks and stores nothing
+        bool custom = CustomPlay.Board != null;
+        var levels = custom ? PageLevelScript.DefaultProgress() : PageLevelScript.ReadPrefsMap(map);
+        if (custom) { }
+        else if (level >= Prefs.LevelsPerMap - 1)
         {
             if (PlayerPrefs.GetInt("MaxMapPlayed", 0) <= map) PlayerPrefs.SetInt("MaxMapPlayed", map + 1);
         }
@@ -173,7 +176,7 @@ public sealed class GameBoard : Component
             if (known) levels[level] = LevelProgress.MaxStars;
         }
         SetStar(stars);
-        PageLevelScript.SavePrefsMap(map, levels);
+        if (!custom) PageLevelScript.SavePrefsMap(map, levels);
 
         SoundController.Ins?.PlaySoundEffect(SoundSlots.LevelWon);
         Reset();
@@ -225,7 +228,7 @@ public sealed class GameBoard : Component
     public void ButtonNextClicked()
     {
         var gc = GameController.Instance;
-        if (gc == null || gc.Level >= Prefs.LevelsPerMap - 1) SceneManager.LoadScene(GameScenes.Level);
+        if (gc == null || gc.Level >= Prefs.LevelsPerMap - 1 || CustomPlay.Board != null) SceneManager.LoadScene(GameScenes.Level);
         else
         {
             gc.Level += 1;
