@@ -32,7 +32,7 @@ public static class CustomMaps
     /// <summary>The player-made arenas, in file-name order (read afresh, so a map saved meanwhile shows up).</summary>
     public static IReadOnlyList<ArenaEntry> Arenas => Scan().Arenas;
 
-    public static CustomMapList Scan() => Folder is { } folder ? Scan(folder) : CustomMapList.Empty;
+    public static CustomMapList Scan() => Folder is { } folder ? Scan(folder) : CustomMapList.None();
 
     public static CustomMapList Scan(string folder)
     {
@@ -40,7 +40,7 @@ public static class CustomMaps
         var arenas = new List<ArenaEntry>();
         var messages = new List<CustomMapProblem>();
         var dir = new DirectoryInfo(folder);
-        if (!dir.Exists) return CustomMapList.Empty;
+        if (!dir.Exists) return CustomMapList.None();
         if (dir.LinkTarget != null)
         {
             messages.Add(new CustomMapProblem(FolderName, "the maps folder is a link; only a plain folder is read", true));

@@ -16,7 +16,7 @@ public sealed class BadContentTests
         { "25", 0, "real", "Level 26 of map 1 is not in the level table" },
         { "0", 9, "real", "Level 1 of map 10 is not in the level table" },
         { "0", 0, null, "Level map 'Maps/level1-1' is missing" },
-        { "0", 0, MapReaderTests.Json(tile: (r, c) => r == 0 && c == 3 ? 4 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 4), "Level map 'Maps/level1-1' is broken: cell [0,3]" },
+        { "0", 0, MapReaderTests.Json(tile: (r, c) => r == 0 && c == 3 ? 4 : r == 0 || c == 0 || r == 12 || c == 14 ? 1 : 4), "Level map 'Maps/level1-1' is broken: row 0, column 3" },
         { "0", 0, "{ not json", "Level map 'Maps/level1-1' is broken: not valid JSON" },
         // refused before a byte of it is read: it once took 2.3 GB and the play button did nothing
         { "0", 0, Sparse1GB, "(1 GB), more than the 1 MB a text may be" },
