@@ -14,6 +14,7 @@ public class PreferenceLoadTests
         { "a number for a text", """{"ints":{"Map":2},"strings":{"Tile":"Snow","Name":7}}""", "Name" },
         { "an unknown entry at the top", """{"ints":{"Map":2},"strings":{"Tile":"Snow"},"extra":1}""", "extra" },
         { "a flat object", """{"TotalCoin":5,"ints":{"Map":2},"strings":{"Tile":"Snow"}}""", "TotalCoin" },
+        { "half a character in a text", """{"ints":{"Map":2},"strings":{"Tile":"Snow","Name":"\uD800"}}""", "Name" },
     };
 
     [Theory]

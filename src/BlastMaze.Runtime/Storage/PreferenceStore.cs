@@ -164,7 +164,12 @@ public sealed class PreferenceStore : IDisposable
     {
         foreach (var section in root.EnumerateObject())
         {
-            switch (section.Name)
+            if (!TryName(section, out string sectionName))
+            {
+                _loadProblems.Add($"a top-level name ({Describe(section.Value)}) is not valid text; it was not read");
+                continue;
+            }
+            switch (sectionName)
             {
                 case "version":
                     break;
@@ -172,23 +177,39 @@ public sealed class PreferenceStore : IDisposable
                     if (section.Value.ValueKind != JsonValueKind.Object) { WrongShape(section); break; }
                     foreach (var entry in section.Value.EnumerateObject())
                     {
-                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int n)) Keep(_ints, entry.Name, n);
-                        else _loadProblems.Add($"integer '{entry.Name}' is {Describe(entry.Value)}, not a whole number from {int.MinValue} to {int.MaxValue}");
+                        if (!TryName(entry, out string key)) { _loadProblems.Add("an integer's key is not valid text; it was not read"); continue; }
+                        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int n)) Keep(_ints, key, n);
+                        else _loadProblems.Add($"integer '{key}' is {Describe(entry.Value)}, not a whole number from {int.MinValue} to {int.MaxValue}");
                     }
                     break;
                 case "strings":
                     if (section.Value.ValueKind != JsonValueKind.Object) { WrongShape(section); break; }
                     foreach (var entry in section.Value.EnumerateObject())
                     {
-                        if (entry.Value.ValueKind == JsonValueKind.String) Keep(_strings, entry.Name, entry.Value.GetString()!);
-                        else _loadProblems.Add($"text '{entry.Name}' is {Describe(entry.Value)}, not a text");
+                        if (!TryName(entry, out string key)) { _loadProblems.Add("a text's key is not valid text; it was not read"); continue; }
+                        if (entry.Value.ValueKind == JsonValueKind.String && TryText(entry.Value, out string text)) Keep(_strings, key, text);
+                        else _loadProblems.Add($"text '{key}' is {Describe(entry.Value)}, not a text");
                     }
                     break;
                 default:
-                    _loadProblems.Add($"'{section.Name}' ({Describe(section.Value)}) stands at the top level, outside \"ints\" and \"strings\"; it was not read");
+                    _loadProblems.Add($"'{sectionName}' ({Describe(section.Value)}) stands at the top level, outside \"ints\" and \"strings\"; it was not read");
                     break;
             }
         }
+    }
+
+    // a JSON escape can name half of a character (a lone "\uD800"): the reader then refuses to make
+    // a text of it, and that one key is bad, not the whole file
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try { name = property.Name; return true; }
+        catch (InvalidOperationException) { name = ""; return false; }
+    }
+
+    private static bool TryText(JsonElement value, out string text)
+    {
+        try { text = value.GetString()!; return true; }
+        catch (InvalidOperationException) { text = ""; return false; }
     }
 
     private void Keep<T>(Dictionary<string, T> into, string key, T value)

@@ -37,6 +37,26 @@ public sealed class FuzzFindingTests
         Assert.False(string.IsNullOrEmpty(problem));
     }
 
+    public static IEnumerable<object[]> PreferenceFindings() =>
+        Directory.GetFiles(Regressions("prefs")).Select(f => new object[] { Path.GetFileName(f) });
+
+    /// <summary>A lone half of a character ("\uD800") in a key, a section's name or a text once threw out of loading the preference file.</summary>
+    [Theory]
+    [MemberData(nameof(PreferenceFindings))]
+    public void AHalfCharacterCostsOnlyItsOwnKey(string file)
+    {
+        var dir = Directory.CreateTempSubdirectory("blastmaze-prefs-finding-");
+        try
+        {
+            File.Copy(Path.Combine(Regressions("prefs"), file), Path.Combine(dir.FullName, PreferenceStore.FileName));
+            using var store = new PreferenceStore(dir.FullName, new Log());
+            Assert.Equal(2, store.GetInt("Map"));
+            Assert.Equal("Snow", store.GetString("Tile"));
+            Assert.Single(store.LoadProblems);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
     [Theory]
     [InlineData("Sprites/UI/white.png")]
     [InlineData("Sprites/UI/dot_on.png")]
