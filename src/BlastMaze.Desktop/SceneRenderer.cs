@@ -180,7 +180,9 @@ public sealed class SceneRenderer : IDisposable
         if (picture.Texture == null || source.Width <= 0 || source.Height <= 0) return;
 
         var rect = item.Rect;
+        if (item.Lift != 0f) rect = rect with { y = rect.y + item.Lift };
         if (image.preserveAspect && sprite != null) rect = Fit(rect, sprite.Width / (float)sprite.Height);
+        if (image.glowColor.a > 0f && sprite != null && item.Rotation == 0f) DrawGlow(sprite, rect, image.glowColor, box);
         var (x, y, w, h) = box.ToScreen(rect);
         var color = Premultiplied(image.color);
         // a negative scale mirrors the picture (a "previous" arrow made from a "next" one)
@@ -205,6 +207,26 @@ public sealed class SceneRenderer : IDisposable
         _batch.Draw(picture.Texture, pivot, source, color, -item.Rotation * (MathF.PI / 180f), origin, scale, effects, 0f);
     }
 
+    /// <summary>
+    /// A glow in the picture's own outline: its silhouette in the glow colour, drawn behind it a little
+    /// larger, a faint wide ring and a strong narrow one.
+    /// </summary>
+    private void DrawGlow(Sprite sprite, UiRect rect, BlastMaze.Runtime.Color glow, Letterbox box)
+    {
+        var picture = Textures.GetSilhouette(sprite.texture);
+        if (picture.Texture == null) return;
+        var source = new Rectangle(picture.X + sprite.X, picture.Y + sprite.Y, sprite.Width, sprite.Height);
+        foreach (var (grow, strength) in GlowRings)
+        {
+            var ring = new UiRect(rect.x - grow, rect.y - grow, rect.width + 2 * grow, rect.height + 2 * grow);
+            var (x, y, w, h) = box.ToScreen(ring);
+            var at = new Rectangle((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
+            _batch.Draw(picture.Texture, at, source, Premultiplied(glow.WithAlpha(glow.a * strength)));
+        }
+    }
+
+    private static readonly (float grow, float strength)[] GlowRings = { (11f, 0.35f), (6f, 1f) };
+
     /// <summary>The largest rectangle of the given aspect (width over height) centred in <paramref name="r"/>.</summary>
     internal static UiRect Fit(UiRect r, float aspect)
     {
@@ -224,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
         float scale = item.Scale * box.Scale;
         int pixels = (int)MathF.Round(text.fontSize * scale);
         if (pixels <= 0) return;
-        var rect = box.ToScreen(item.Rect);
+        var rect = box.ToScreen(item.Lift != 0f ? item.Rect with { y = item.Rect.y + item.Lift } : item.Rect);
         var pivot = new XnaVector2(rect.x + item.Pivot.X * rect.w, rect.y + (1f - item.Pivot.Y) * rect.h);
         var outlineColor = text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a);
         int outline = text.outlineColor.a > 0f ? Math.Max(1, (int)MathF.Round(text.outlineWidth * scale)) : 0;

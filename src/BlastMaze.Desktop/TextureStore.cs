@@ -25,6 +25,7 @@ public sealed class TextureStore : IDisposable
     private readonly List<AtlasPage> _uiPages = new();
     private readonly List<Texture2D> _own = new();
     private readonly Dictionary<string, HostImage> _byPath = new();
+    private readonly Dictionary<string, HostImage> _silhouettes = new();
     private readonly Dictionary<string, ImageResult> _decoded = new();
     /// <summary>Pictures already reported as unreadable: told once a run, not once a scene.</summary>
     private readonly HashSet<string> _refused = new();
@@ -62,6 +63,29 @@ public sealed class TextureStore : IDisposable
             if (texture.EncodedBytes == null) _byPath[texture.Path] = image;
         }
         texture.HostTexture = image;
+        return image;
+    }
+
+    /// <summary>
+    /// The picture as a white shape (its alpha only), for glows drawn in a button's outline; made
+    /// the first time it is asked for, kept until the scene changes.
+    /// </summary>
+    public HostImage GetSilhouette(Texture texture)
+    {
+        var key = texture.EncodedBytes != null ? "bytes:" + texture.Path : texture.Path;
+        if (_silhouettes.TryGetValue(key, out var known)) return known;
+        var decoded = texture.EncodedBytes != null
+            ? PictureDecoder.Decode(texture.EncodedBytes, out _)
+            : PictureDecoder.DecodeFile(texture.Path, out _);
+        HostImage image;
+        if (decoded == null) image = HostImage.Missing with { Generation = _generation };
+        else
+        {
+            var px = decoded.Data;
+            for (int i = 0; i < px.Length; i += 4) px[i] = px[i + 1] = px[i + 2] = px[i + 3]; // premultiplied white
+            image = Pack(px, decoded.Width, decoded.Height, _uiPages);
+        }
+        _silhouettes[key] = image;
         return image;
     }
 
@@ -115,6 +139,7 @@ public sealed class TextureStore : IDisposable
     {
         Dispose();
         _byPath.Clear();
+        _silhouettes.Clear();
         _decoded.Clear();
         _generation++;
         White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1, _uiPages);

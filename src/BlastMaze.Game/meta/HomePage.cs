@@ -7,6 +7,10 @@ public sealed class HomePage : Component
     public Sprite? SoundOff;
     public Image? Sound;
     public GameObject? SettingsPanel;
+    public Button? PlayButton;
+    public Button? SettingsButton;
+    /// <summary>Focused when the settings open (the first tile set).</summary>
+    public Button? FirstTileButton;
 
     protected override void Start()
     {
@@ -25,7 +29,11 @@ public sealed class HomePage : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (SettingsPanel != null && SettingsPanel.activeSelf) SettingsPanel.SetActive(false);
+        if (SettingsPanel != null && SettingsPanel.activeSelf)
+        {
+            SettingsPanel.SetActive(false);
+            MenuKeyboard.FocusOn(SettingsButton);
+        }
         else GetComponent<PopupQuit>()?.ShowPopUp();
     }
 
@@ -79,6 +87,7 @@ public sealed class HomePage : Component
         Click();
         if (SettingsPanel == null) return;
         SettingsPanel.SetActive(!SettingsPanel.activeSelf);
+        MenuKeyboard.FocusOn(SettingsPanel.activeSelf ? FirstTileButton : SettingsButton);
         if (SettingsPanel.activeSelf) ShownLog.Panel("Settings");
     }
 }

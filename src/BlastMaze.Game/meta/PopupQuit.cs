@@ -4,6 +4,8 @@ namespace BlastMaze.Game;
 public sealed class PopupQuit : Component
 {
     public GameObject? Popup;
+    /// <summary>Focused when the question opens, so Enter does not quit by accident.</summary>
+    public Button? NoButton;
 
     protected override void Start() => Popup?.SetActive(false);
 
@@ -11,6 +13,7 @@ public sealed class PopupQuit : Component
     {
         if (Popup == null || Popup.activeSelf) return;
         Popup.SetActive(true);
+        MenuKeyboard.FocusOn(NoButton);
         ShownLog.Panel("Quit");
     }
 

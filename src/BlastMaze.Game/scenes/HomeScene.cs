@@ -25,7 +25,8 @@ public static class HomeScene
         var title = UiFactory.CreateImage("Title", root, UiFactory.Art("Sprites/UI/title"), UiFactory.TopCenter, new Vector2(0, -170), new Vector2(800, 220));
         title.raycastTarget = false;
         title.gameObject.AddComponent<HomeTitleBob>();
-        UiFactory.CreateButton("ButtonPlay", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.Center, new Vector2(0, -40), new Vector2(320, 110), home.ButtonPlayClicked);
+        var play = UiFactory.CreateButton("ButtonPlay", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.Center, new Vector2(0, -40), new Vector2(320, 110), home.ButtonPlayClicked);
+        home.PlayButton = play;
 
         var wallet = UiFactory.CreateImage("WalletChip", root, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.TopRight, new Vector2(-130, -50), new Vector2(200, 64));
         wallet.raycastTarget = false;
@@ -33,30 +34,34 @@ public static class HomeScene
         var coins = UiFactory.CreateText("TotalCoin", wallet.transform, "0", 32, UiFactory.Center, new Vector2(22, 0), new Vector2(130, 56));
         coins.gameObject.AddComponent<WalletView>().View = coins;
 
-        // the round buttons along the bottom
-        var row = new (string name, string art, Action<Button> bind)[]
+        // the round buttons along the bottom, each with its name under it
+        var row = new (string name, string art, string label, Action<Button> bind)[]
         {
-            ("ButtonMore", "btn_more", b => b.onClick.AddListener(home.ButtonMoreClicked)),
-            ("ButtonRate", "btn_rate", b => b.onClick.AddListener(home.ButtonRateClicked)),
-            ("ButtonShare", "btn_share", b => b.onClick.AddListener(home.ButtonShareClicked)),
-            ("ButtonSound", "btn_sound_on", b => { var img = b.GetComponent<Image>()!; home.Sound = img; b.onClick.AddListener(() => home.ButtonSoundClicked(img)); }),
-            ("ButtonQuest", "btn_quest", b => b.onClick.AddListener(home.ButtonQuestClicked)),
-            ("ButtonChristmas", "btn_christmas", b => b.onClick.AddListener(home.ButtonChristmasClick)),
-            ("ButtonSettings", "btn_settings", b => b.onClick.AddListener(home.ButtonSettingsClicked)),
-            ("ButtonQuit", "btn_quit", b => b.onClick.AddListener(home.ButtonQuitClicked)),
+            ("ButtonMore", "btn_more", "MORE GAMES", b => b.onClick.AddListener(home.ButtonMoreClicked)),
+            ("ButtonRate", "btn_rate", "RATE", b => b.onClick.AddListener(home.ButtonRateClicked)),
+            ("ButtonShare", "btn_share", "SHARE", b => b.onClick.AddListener(home.ButtonShareClicked)),
+            ("ButtonSound", "btn_sound_on", "SOUND", b => { var img = b.GetComponent<Image>()!; home.Sound = img; b.onClick.AddListener(() => home.ButtonSoundClicked(img)); }),
+            ("ButtonQuest", "btn_quest", "FREE COINS", b => b.onClick.AddListener(home.ButtonQuestClicked)),
+            ("ButtonChristmas", "btn_christmas", "CHRISTMAS", b => b.onClick.AddListener(home.ButtonChristmasClick)),
+            ("ButtonSettings", "btn_settings", "SETTINGS", b => { home.SettingsButton = b; b.onClick.AddListener(home.ButtonSettingsClicked); }),
+            ("ButtonQuit", "btn_quit", "QUIT", b => b.onClick.AddListener(home.ButtonQuitClicked)),
         };
         for (int i = 0; i < row.Length; i++)
         {
             var b = UiFactory.CreateButton(row[i].name, root, UiFactory.Art("Sprites/UI/" + row[i].art), UiFactory.BottomCenter,
-                new Vector2(-455 + 130 * i, 110), new Vector2(108, 108), null);
+                new Vector2(-455 + 130 * i, 126), new Vector2(104, 104), null);
             row[i].bind(b);
+            // the name sits on a dark chip under the icon, readable over the bricks
+            var chip = UiFactory.CreateImage("LabelChip", b.transform, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.BottomCenter, new Vector2(0, -22), new Vector2(126, 30));
+            chip.raycastTarget = false;
+            UiFactory.CreateText("Label", chip.transform, row[i].label, 17, UiFactory.Center, new Vector2(0, 1), new Vector2(124, 28));
         }
 
         StorageNotice.Add(root);
         home.SettingsPanel = BuildSettings(root, home);
         quit.Popup = BuildQuitPopup(root, quit);
         SoundSetup.AddMenuSound();
-        MenuKeyboard.Add(canvas.gameObject);
+        MenuKeyboard.Add(canvas.gameObject, () => play);
         AdsSetup.Add();
     }
 
@@ -66,25 +71,44 @@ public static class HomeScene
         dim.rectTransform.Stretch();
         var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(1120, 640));
         UiFactory.CreateText("Title", panel.transform, "SETTINGS", 48, UiFactory.TopCenter, new Vector2(0, -50), new Vector2(600, 70));
-        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 30, UiFactory.Center, new Vector2(-378, 168), new Vector2(220, 44), TextAnchor.MiddleLeft);
+        UiFactory.CreateText("TilesLabel", panel.transform, "BOARD", 28, UiFactory.Center, new Vector2(-370, 205), new Vector2(300, 40), TextAnchor.MiddleLeft);
         for (int i = 0; i < TileSets.Length; i++)
         {
             var (label, folder) = TileSets[i];
-            var picture = UiFactory.Art(folder.Length == 0 ? "Maps/4" : $"Maps/{folder}/4");
-            var button = UiFactory.CreateButton("Tile" + label, panel.transform, picture, UiFactory.Center, new Vector2(-440 + 150 * i, 90), new Vector2(96, 96), null);
-            button.gameObject.AddComponent<ButtonChooseTile>().TileName = folder;
-            UiFactory.CreateText("Name", button.transform, label, 22, UiFactory.BottomCenter, new Vector2(0, -20), new Vector2(150, 32));
-            var mark = UiFactory.CreateImage("Chosen", button.transform, UiFactory.Art("Sprites/UI/star_on"), UiFactory.TopRight, new Vector2(-6, -6), new Vector2(40, 40));
-            mark.raycastTarget = false;
-            var choice = button.gameObject.AddComponent<TileChoiceMark>();
-            choice.TileName = folder;
-            choice.Mark = mark.gameObject;
+            var button = BuildTileChoice(panel.transform, label, folder, new Vector2(-440 + 150 * i, 115));
+            if (i == 0) home.FirstTileButton = button;
         }
         SettingsExtras(panel.transform);
         UiFactory.CreateButton("ButtonCloseSettings", panel.transform, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.TopRight, new Vector2(-40, -40), new Vector2(72, 72),
             home.ButtonSettingsClicked);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
+    }
+
+    /// <summary>The tiles laid out in each tile-set button: a corner of a board (stone, ground, bricks, a tree).</summary>
+    private static readonly int[,] PreviewTiles = { { 1, 4, 3 }, { 3, 2, 5 }, { 7, 3, 1 } };
+    public const float TileButtonSize = 120;
+
+    /// <summary>One tile-set choice: a small board in that set, its name under it, a star when it is the stored choice.</summary>
+    private static Button BuildTileChoice(Transform panel, string label, string folder, Vector2 position)
+    {
+        string Tile(int n) => folder.Length == 0 ? $"Maps/{n}" : $"Maps/{folder}/{n}";
+        var button = UiFactory.CreateButton("Tile" + label, panel, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, position,
+            new Vector2(TileButtonSize, TileButtonSize), null);
+        button.GetComponent<Image>()!.color = new Color(0.12f, 0.1f, 0.18f, 1f);
+        float cell = (TileButtonSize - 8) / 3;
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+                UiFactory.CreateImage($"Preview{r}{c}", button.transform, UiFactory.Art(Tile(PreviewTiles[r, c])), UiFactory.Center,
+                    new Vector2((c - 1) * cell, (1 - r) * cell), new Vector2(cell, cell)).raycastTarget = false;
+        button.gameObject.AddComponent<ButtonChooseTile>().TileName = folder;
+        UiFactory.CreateText("Name", button.transform, label, 22, UiFactory.BottomCenter, new Vector2(0, -22), new Vector2(150, 32));
+        var mark = UiFactory.CreateImage("Chosen", button.transform, UiFactory.Art("Sprites/UI/star_on"), UiFactory.TopRight, new Vector2(-2, -2), new Vector2(40, 40));
+        mark.raycastTarget = false;
+        var choice = button.gameObject.AddComponent<TileChoiceMark>();
+        choice.TileName = folder;
+        choice.Mark = mark.gameObject;
+        return button;
     }
 
     /// <summary>The controls and character rows of the settings panel.</summary>
@@ -100,7 +124,7 @@ public static class HomeScene
         var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(600, 400));
         UiFactory.CreateText("Question", panel.transform, "Quit the game?", 44, UiFactory.Center, new Vector2(0, 80), new Vector2(520, 80));
         UiFactory.CreateButton("ButtonYes", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(-150, -36), new Vector2(200, 80), quit.YesClick, "YES");
-        UiFactory.CreateButton("ButtonNo", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(150, -36), new Vector2(200, 80), quit.NoClick, "NO");
+        quit.NoButton = UiFactory.CreateButton("ButtonNo", panel.transform, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(150, -36), new Vector2(200, 80), quit.NoClick, "NO");
         UiFactory.CreateButton("ButtonRateUs", panel.transform, UiFactory.Art("Sprites/UI/btn_rate"), UiFactory.Center, new Vector2(0, -112), new Vector2(76, 76), quit.RateClick);
         return dim.gameObject;
     }

@@ -35,9 +35,9 @@ public static class LevelScene
         UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft, new Vector2(90, -80), new Vector2(110, 110), page.ButtonBackClick);
 
         BuildMapPage(page, root);
-        BuildLevelPage(page, root);
+        var scroll = BuildLevelPage(page, root);
         SoundSetup.AddMenuSound();
-        MenuKeyboard.Add(canvas.gameObject);
+        MenuKeyboard.Add(canvas.gameObject, () => MainButton(page, scroll));
     }
 
     private static void BuildMapPage(PageLevelScript page, Transform root)
@@ -62,7 +62,27 @@ public static class LevelScene
             () => SceneManager.LoadScene(GameScenes.Custom), "CUSTOM", 28);
     }
 
-    private static void BuildLevelPage(PageLevelScript page, Transform root)
+    /// <summary>
+    /// The button focused first: on the maps, the furthest map open; on a map's levels, the furthest
+    /// open level of the page shown (the first of the page when none is open).
+    /// </summary>
+    internal static Button? MainButton(PageLevelScript page, PagingScrollView scroll)
+    {
+        if (page.LevelPage != null && page.LevelPage.activeSelf)
+        {
+            if (page.LevelsItem.Count == 0 || page._starsInfor.Count <= page.CurrentMap) return null;
+            var levels = page._starsInfor[page.CurrentMap];
+            int first = Math.Clamp(scroll.CurrentPage * LevelsPerPage, 0, page.LevelsItem.Count - 1);
+            int best = first;
+            for (int i = first; i < first + LevelsPerPage && i < page.LevelsItem.Count && i < levels.Count; i++)
+                if (levels[i] >= LevelProgress.Open) best = i;
+            return page.LevelsItem[best].GetComponent<Button>();
+        }
+        if (page.MapItems.Count == 0) return null;
+        return page.MapItems[Math.Clamp(page.maxMapPlayed, 0, page.MapItems.Count - 1)].GetComponent<Button>();
+    }
+
+    private static PagingScrollView BuildLevelPage(PageLevelScript page, Transform root)
     {
         var levelPage = UiFactory.CreateStretched("LevelPage", root);
         page.LevelPage = levelPage.gameObject;
@@ -115,5 +135,6 @@ public static class LevelScene
         var next = UiFactory.CreateButton("PageNext", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(ViewWidth / 2 + 60, -10), new Vector2(80, 80),
             () => scroll.GoToPage(scroll.CurrentPage + 1));
         _ = next;
+        return scroll;
     }
 }

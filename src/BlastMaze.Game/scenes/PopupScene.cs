@@ -43,7 +43,7 @@ public static class PopupScene
         var status = UiFactory.CreateText("Status", panel.transform, GetData.LoadingText, 34, UiFactory.Center, new Vector2(0, -45), new Vector2(900, 60));
         var loader = new GameObject("GetData");
         loader.AddComponent<GetData>().Status = status;
-        MenuKeyboard.Add(canvas.gameObject);
+        MenuKeyboard.Add(canvas.gameObject, () => close);
         SoundSetup.AddMenuSound();
     }
 

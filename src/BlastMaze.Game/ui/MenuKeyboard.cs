@@ -1,28 +1,49 @@
 namespace BlastMaze.Game;
 
 /// <summary>
-/// Keyboard play of a menu: the arrow keys move a highlight to the nearest button in that
-/// direction among the buttons that can be seen and pressed, Enter presses the highlighted one.
+/// Keyboard play of a menu: the screen opens with its main button focused, the arrow keys move the
+/// focus to the nearest button in that direction among the buttons that can be seen and pressed,
+/// Enter presses the focused one. The focused button draws its own glow (see <see cref="Button.focused"/>).
 /// </summary>
 public sealed class MenuKeyboard : Component
 {
     private readonly List<(Button button, UiRect rect)> _candidates = new();
     private readonly List<UiDrawItem> _items = new();
     private Button? _selected;
-    private RectTransform? _highlight;
 
     public Button? Selected => _selected;
 
-    /// <summary>Adds keyboard play to a canvas, with its highlight frame.</summary>
-    public static MenuKeyboard Add(GameObject canvasObject)
+    /// <summary>The button focused when the screen opens, and again when the focus is lost (a panel closed).</summary>
+    public Func<Button?>? Main;
+
+    /// <summary>Adds keyboard play to a canvas; <paramref name="main"/> picks the button focused first.</summary>
+    public static MenuKeyboard Add(GameObject canvasObject, Func<Button?>? main = null)
     {
         var nav = canvasObject.AddComponent<MenuKeyboard>();
-        var frame = UiFactory.CreateImage("KeyboardHighlight", canvasObject.transform, UiFactory.Art("Sprites/UI/white"), UiFactory.BottomLeft, Vector2.Zero,
-            new Vector2(10, 10), new Color(1f, 0.85f, 0.2f, 0.35f));
-        frame.raycastTarget = false;
-        frame.gameObject.SetActive(false);
-        nav._highlight = frame.rectTransform;
+        nav.Main = main;
         return nav;
+    }
+
+    /// <summary>Moves the scene's menu focus onto a button (a panel opening or closing).</summary>
+    public static void FocusOn(Button? button)
+    {
+        if (button != null) GameObject.FindObjectOfType<MenuKeyboard>()?.Focus(button);
+    }
+
+    public void Focus(Button? button)
+    {
+        if (_selected == button) return;
+        if (_selected != null && _selected.IsAlive()) _selected.focused = false;
+        _selected = button;
+        if (_selected != null) _selected.focused = true;
+    }
+
+    protected override void Start() => FocusMain();
+
+    private void FocusMain()
+    {
+        var main = Main?.Invoke();
+        if (main != null && main.isActiveAndEnabled && main.interactable) Focus(main);
     }
 
     protected override void Update()
@@ -32,11 +53,13 @@ public sealed class MenuKeyboard : Component
         else if (Input.GetKeyDown(KeyCode.RightArrow)) dir = new Vector2(1, 0);
         else if (Input.GetKeyDown(KeyCode.UpArrow)) dir = new Vector2(0, 1);
         else if (Input.GetKeyDown(KeyCode.DownArrow)) dir = new Vector2(0, -1);
-        if (dir != Vector2.Zero || Input.GetKeyDown(KeyCode.Return)) Collect();
-        if (_selected != null && !IsCandidate(_selected)) _selected = null;
+        if (_selected != null && (!_selected.IsAlive() || !_selected.isActiveAndEnabled)) Focus(null);
+        if (_selected == null && Main != null) FocusMain();
+        if (dir == Vector2.Zero && !Input.GetKeyDown(KeyCode.Return)) return;
+        Collect();
+        if (_selected != null && !IsCandidate(_selected)) Focus(null);
         if (dir != Vector2.Zero) Move(dir);
         else if (Input.GetKeyDown(KeyCode.Return) && _selected != null) _selected.Click();
-        ShowHighlight();
     }
 
     private void Collect()
@@ -81,7 +104,7 @@ public sealed class MenuKeyboard : Component
         {
             // start from the button nearest the middle of the screen
             var mid = new Vector2(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight / 2);
-            _selected = _candidates.OrderBy(c => Vector2.DistanceSquared(c.rect.center, mid)).First().button;
+            Focus(_candidates.OrderBy(c => Vector2.DistanceSquared(c.rect.center, mid)).First().button);
             return;
         }
         var from = _candidates.First(c => c.button == _selected).rect.center;
@@ -97,19 +120,6 @@ public sealed class MenuKeyboard : Component
             float score = along + across * 2f;
             if (score < bestScore) { bestScore = score; best = button; }
         }
-        if (best != null) _selected = best;
-    }
-
-    private void ShowHighlight()
-    {
-        if (_highlight == null) return;
-        bool show = _selected != null && _selected.isActiveAndEnabled;
-        if (_highlight.gameObject.activeSelf != show) _highlight.gameObject.SetActive(show);
-        if (!show) return;
-        var rect = _selected!.GetComponent<RectTransform>()!.CanvasRect;
-        var canvasRect = GetComponent<RectTransform>()!.CanvasRect;
-        _highlight.anchoredPosition = rect.center - new Vector2(canvasRect.x, canvasRect.y);
-        _highlight.sizeDelta = new Vector2(rect.width + 18, rect.height + 18);
-        _highlight.transform.SetAsLastSibling();
+        if (best != null) Focus(best);
     }
 }

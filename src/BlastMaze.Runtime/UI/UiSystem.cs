@@ -29,14 +29,15 @@ public sealed class UiSystem
         _drawList.Clear();
         _canvases.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Sequence.CompareTo(b.Sequence));
         foreach (var canvas in _canvases)
-            if (canvas.isActiveAndEnabled) Collect(canvas.gameObject, Everything);
+            if (canvas.isActiveAndEnabled) Collect(canvas.gameObject, Everything, 0f);
         return _drawList;
     }
 
     /// <summary>Forces the next <see cref="DrawList"/> to rebuild (after layout changes within a frame).</summary>
     public void Invalidate() => _drawListFrame = -1;
 
-    private void Collect(GameObject go, UiRect clip)
+    // a raised element (a hovered button) raises its children with it; hits keep the resting rectangle
+    private void Collect(GameObject go, UiRect clip, float lift)
     {
         if (!go.activeSelf) return;
         var rt = go.GetComponent<RectTransform>();
@@ -48,12 +49,13 @@ public sealed class UiSystem
                 if (c is Graphic g && g.enabled && !g.IsDestroyed)
                 {
                     var s = rt.transform.lossyScale;
-                    _drawList.Add(new UiDrawItem(g, rect, go.transform.WorldRotationZ, rt.pivot, clip, MathF.Abs(s.Y)));
+                    lift += g.lift;
+                    _drawList.Add(new UiDrawItem(g, rect, go.transform.WorldRotationZ, rt.pivot, clip, MathF.Abs(s.Y), lift));
                 }
             }
             if (go.GetComponent<RectMask2D>() is { enabled: true }) clip = clip.Intersect(rect);
         }
-        foreach (var child in go.transform.ChildList) Collect(child.gameObject, clip);
+        foreach (var child in go.transform.ChildList) Collect(child.gameObject, clip, lift);
     }
 
     /// <summary>The top-most element under a canvas point that takes pointer hits, or null.</summary>
