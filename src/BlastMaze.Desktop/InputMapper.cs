@@ -39,6 +39,9 @@ public sealed class InputMapper
     private bool _mouseWasDown;
 
     public InputSnapshot Snapshot { get; } = new();
+    /// <summary>MonoGame's wheel value counts 120 a notch from the program's start.</summary>
+    public const float WheelUnitsPerNotch = 120f;
+    private int? _lastWheel;
 
     /// <summary>The game code of a MonoGame key, or None.</summary>
     public static KeyCode Map(XnaKeys key)
@@ -127,9 +130,12 @@ public sealed class InputMapper
         bool inside = mx >= 0 && my >= 0 && mx < width && my < height;
         s.PointerDown = buttonDown;
         s.PointerPosition = inside || buttonDown ? new System.Numerics.Vector2(mx + 0.5f, height - my - 0.5f) : null;
+        // the first frame only learns where the wheel stands
+        s.ScrollDelta = _lastWheel is int lastWheel ? (mouse.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch : 0f;
+        _lastWheel = mouse.ScrollWheelValue;
 
         bool moved = inside && _lastMouse is { } last && (Math.Abs(mx - last.X) >= PointerMoveThreshold || Math.Abs(my - last.Y) >= PointerMoveThreshold);
-        bool pointerUsed = (buttonDown && !_mouseWasDown) || moved;
+        bool pointerUsed = (buttonDown && !_mouseWasDown) || moved || s.ScrollDelta != 0f;
         _lastMouse = (mx, my);
         _mouseWasDown = buttonDown;
         if (pointerUsed) s.LastDevice = InputDevice.Pointer;

@@ -14,8 +14,8 @@ public sealed class PopupItem : Component
     public const string ListKey = "listrated";
     public const string WaitKeyPrefix = "GameID=";
     public const string CoinKey = "TotalCoin";
-    /// <summary>The largest icon shown; a bigger picture is shrunk to this box.</summary>
-    public const float MaxIconSize = 128f;
+    /// <summary>The largest icon shown (the card's icon slot less a margin); a bigger picture is shrunk to this box.</summary>
+    public const float MaxIconSize = PopupScene.IconBox;
     /// <summary>A picture claiming more pixels a side than this is not decoded (it could be a decompression bomb).</summary>
     public const int MaxIconSide = 1024;
 

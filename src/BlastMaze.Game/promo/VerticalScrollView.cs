@@ -1,15 +1,23 @@
 namespace BlastMaze.Game;
 
 /// <summary>
-/// A vertical list that scrolls by dragging: it stacks the active children of <see cref="Content"/>
-/// from the top, one under the other, and moves them up and down within its own rectangle (a
-/// RectMask2D on the same object clips them). Laid out in LateUpdate, so cards made this frame show.
+/// A vertical list that scrolls by dragging and by the mouse wheel over it: it stacks the active
+/// children of <see cref="Content"/> from the top, one under the other, and moves them up and down
+/// within its own rectangle (a RectMask2D on the same object clips them). A scroll bar, when given,
+/// shows which part of the list is in view, and only while the list is longer than the view.
+/// Laid out in LateUpdate, so cards made this frame show.
 /// </summary>
 public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public RectTransform? Content;
     public float Spacing = 12f;
     public float Padding = 8f;
+    /// <summary>Canvas units one notch of the wheel scrolls.</summary>
+    public float WheelStep = 90f;
+    /// <summary>The bar's track; <see cref="ScrollThumb"/> inside it moves and sizes with the view.</summary>
+    public RectTransform? ScrollTrack;
+    public RectTransform? ScrollThumb;
+    public const float MinThumb = 36f;
 
     private float _offset;
     private float _dragStartOffset;
@@ -20,6 +28,15 @@ public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHand
     public float MaxOffset => MathF.Max(0, ContentHeight - ViewHeight);
 
     private float ViewHeight => GetComponent<RectTransform>()?.Size.Y ?? 0;
+
+    protected override void Update()
+    {
+        float notches = Input.mouseScrollDelta.Y;
+        if (notches == 0f) return;
+        var rect = GetComponent<RectTransform>()?.CanvasRect;
+        var pointer = Engine.Current.Screen.ScreenToCanvas(Input.mousePosition);
+        if (rect is UiRect r && r.Contains(pointer)) ScrollTo(_offset - notches * WheelStep);
+    }
 
     protected override void LateUpdate() => Layout();
 
@@ -45,6 +62,22 @@ public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHand
         Content.sizeDelta = new Vector2(width, MathF.Max(ContentHeight, 0));
         _offset = Math.Clamp(_offset, 0, MaxOffset);
         Content.anchoredPosition = new Vector2(0, _offset);
+        LayoutBar();
+    }
+
+    private void LayoutBar()
+    {
+        if (ScrollTrack == null || ScrollThumb == null) return;
+        bool needed = MaxOffset > 0.5f;
+        if (ScrollTrack.gameObject.activeSelf != needed) ScrollTrack.gameObject.SetActive(needed);
+        if (!needed) return;
+        float track = ScrollTrack.Size.Y;
+        float thumb = MathF.Max(MinThumb, track * ViewHeight / ContentHeight);
+        float travel = track - thumb;
+        ScrollThumb.anchorMin = ScrollThumb.anchorMax = new Vector2(0.5f, 1f);
+        ScrollThumb.pivot = new Vector2(0.5f, 1f);
+        ScrollThumb.sizeDelta = new Vector2(ScrollThumb.sizeDelta.X, thumb);
+        ScrollThumb.anchoredPosition = new Vector2(0, -travel * (_offset / MaxOffset));
     }
 
     public void ScrollTo(float offset)

@@ -8,7 +8,10 @@ public static class LevelScene
     public const int LevelsPerPage = 10;
     /// <summary>Enough pages for every level of a map.</summary>
     public const int PageCount = Prefs.LevelsPerMap / LevelsPerPage;
-    private const float ViewWidth = 1000, ViewHeight = 440;
+    // the view spans the whole screen width, so a page slides off the screen's edges instead of being
+    // cut at a frame; the page arrows sit over it
+    private const float ViewWidth = Canvas.ReferenceWidth, ViewHeight = 470;
+    private const float ArrowX = 560;
 
     public static void Build(Scene scene)
     {
@@ -129,10 +132,10 @@ public static class LevelScene
         }
         scroll.PageChanged += page.SetDot;
 
-        var prev = UiFactory.CreateButton("PagePrev", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(-ViewWidth / 2 - 60, -10), new Vector2(80, 80),
+        var prev = UiFactory.CreateButton("PagePrev", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(-ArrowX, -10), new Vector2(80, 80),
             () => scroll.GoToPage(scroll.CurrentPage - 1));
         prev.transform.localScale = new Vector3(-1, 1, 1); // the next-page arrow, mirrored
-        var next = UiFactory.CreateButton("PageNext", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(ViewWidth / 2 + 60, -10), new Vector2(80, 80),
+        var next = UiFactory.CreateButton("PageNext", levelPage.transform, UiFactory.Art("Sprites/UI/btn_next"), UiFactory.Center, new Vector2(ArrowX, -10), new Vector2(80, 80),
             () => scroll.GoToPage(scroll.CurrentPage + 1));
         _ = next;
         return scroll;

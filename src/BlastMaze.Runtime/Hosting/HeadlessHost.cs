@@ -111,6 +111,15 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp() => Input.PointerDown = false;
 
+    /// <summary>Turns the mouse wheel over a canvas point for one frame (positive notches scroll up).</summary>
+    public void Scroll(Vector2 canvasPoint, float notches)
+    {
+        PointerMove(canvasPoint);
+        Input.ScrollDelta = notches;
+        Step();
+        Input.ScrollDelta = 0;
+    }
+
     /// <summary>Clicks the centre of the named object's rectangle through the real pointer path (down, a frame, up, a frame).</summary>
     public void Click(string objectName) =>
         ClickObject(Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}' to click."));

@@ -11,6 +11,8 @@ public sealed class InputSnapshot
     public Vector2? PointerPosition;
     /// <summary>The device the player used last; the host keeps it from frame to frame (it is not cleared).</summary>
     public InputDevice LastDevice = InputDevice.Keyboard;
+    /// <summary>Mouse wheel turned since the last frame, in notches (positive: away from the user, which scrolls up).</summary>
+    public float ScrollDelta;
 
     public void Clear()
     {
@@ -18,6 +20,7 @@ public sealed class InputSnapshot
         Array.Clear(Tapped);
         PointerDown = false;
         PointerPosition = null;
+        ScrollDelta = 0;
     }
 
     public void CopyFrom(InputSnapshot other)
@@ -27,5 +30,6 @@ public sealed class InputSnapshot
         PointerDown = other.PointerDown;
         PointerPosition = other.PointerPosition;
         LastDevice = other.LastDevice;
+        ScrollDelta = other.ScrollDelta;
     }
 }

@@ -20,6 +20,8 @@ public sealed class InputState
     public Vector2? HoverPosition { get; private set; }
     /// <summary>The device the player used last (keys, pointer or pad), as the host saw it.</summary>
     public InputDevice LastDevice { get; private set; }
+    /// <summary>This frame's turn of the mouse wheel in notches (Y positive: away from the user).</summary>
+    public Vector2 mouseScrollDelta { get; private set; }
 
     public Touch GetTouch(int index)
     {
@@ -47,6 +49,7 @@ public sealed class InputState
             _held[i] = now;
         }
         LastDevice = s.LastDevice;
+        mouseScrollDelta = new Vector2(0, s.ScrollDelta);
         var pos = s.PointerPosition ?? _lastPointer;
         mousePosition = pos;
         HoverPosition = s.PointerPosition;
@@ -66,5 +69,6 @@ public sealed class InputState
         _pointerWasDown = false;
         _hasTouch = false;
         LastDevice = InputDevice.Keyboard;
+        mouseScrollDelta = Vector2.Zero;
     }
 }

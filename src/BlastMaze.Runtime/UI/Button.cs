@@ -27,7 +27,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private Sprite? _normalSprite;
     public bool IsPressed => _pressed;
     public static readonly Color FocusGlow = new(1f, 0.82f, 0.2f, 0.95f);
-    public static readonly Color HoverGlow = new(1f, 1f, 1f, 0.6f);
+    public static readonly Color HoverGlow = new(0.6f, 0.85f, 1f, 0.75f);
     public const float HoverLift = 4f;
     private bool _focused;
 
