@@ -107,9 +107,8 @@ public sealed class HomeScreenTests
     public void TheKeyboardMovesBetweenButtonsAndEnterPressesOne()
     {
         using var host = OpenHome();
-        host.PressKey(KeyCode.DownArrow);
         var nav = host.FindObject<MenuKeyboard>()!;
-        Assert.Equal("ButtonPlay", nav.Selected!.name);
+        Assert.Equal("ButtonPlay", nav.Selected!.name); // focused as the screen opens
         host.PressKey(KeyCode.Return);
         Assert.Equal(GameScenes.Level, host.Engine.Scenes.ActiveScene.name);
     }

@@ -54,8 +54,7 @@ public sealed class HostileContentHomeTests
         // the music plays unless it was the bad file; the keyboard menu answers
         bool musicBad = file.Contains("music") && logged != null;
         Assert.Equal(!musicBad, host.Audio.Plays.Any(p => p.Clip == "music_menu" && p.Loop));
-        host.PressKey(KeyCode.DownArrow);
-        Assert.Equal("ButtonPlay", host.FindObject<MenuKeyboard>()!.Selected!.name);
+        Assert.Equal("ButtonPlay", host.FindObject<MenuKeyboard>()!.Selected!.name); // focused as the screen opens
         host.PressKey(KeyCode.Return);
         Assert.Equal(GameScenes.Level, host.Engine.Scenes.ActiveScene.name);
     }
