@@ -26,6 +26,18 @@ public sealed class InputMapperTests
         Assert.Equal(expected == KeyCode.None ? Array.Empty<KeyCode>() : new[] { expected }, HeldKeys(s));
     }
 
+    private static MouseState Wheel(int value) => new(100, 100, value, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+    [Fact]
+    public void The_wheel_gives_its_turn_since_the_last_frame_in_notches_and_the_first_frame_none()
+    {
+        var mapper = new InputMapper();
+        Assert.Equal(0f, mapper.Poll(new KeyboardState(), Wheel(480), default, Width, Height).ScrollDelta); // where it stood before the game
+        Assert.Equal(1f, mapper.Poll(new KeyboardState(), Wheel(600), default, Width, Height).ScrollDelta);
+        Assert.Equal(0f, mapper.Poll(new KeyboardState(), Wheel(600), default, Width, Height).ScrollDelta);
+        Assert.Equal(-2f, mapper.Poll(new KeyboardState(), Wheel(360), default, Width, Height).ScrollDelta);
+    }
+
     [Fact]
     public void Alt_and_Enter_toggle_fullscreen_and_are_not_the_games_Return()
     {

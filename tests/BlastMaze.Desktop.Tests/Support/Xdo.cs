@@ -36,6 +36,9 @@ public sealed class Xdo(DesktopSession session, string? display = null)
     /// <summary>Down and up within one command: a tap quicker than a frame.</summary>
     public void Tap(string key) => Run("key", key);
 
+    /// <summary>Moves the mouse to a window pixel (origin top-left), no button held.</summary>
+    public void Move(int x, int y) => Run("mousemove", x.ToString(), y.ToString());
+
     /// <summary>Clicks the left button at a window pixel (origin top-left).</summary>
     public void Click(int x, int y)
     {
