@@ -50,11 +50,11 @@ public sealed class MenuHoverTests : IDisposable
             run.WaitForLine("Screenshot saved", ++shots);
         }
 
-        _xdo.Move(640, 120); // the sky, over no button
+        _xdo.MoveMouse(640, 120); // the sky, over no button
         Shot();
-        _xdo.Move(ShareX, RowY);
+        _xdo.MoveMouse(ShareX, RowY);
         Shot();
-        _xdo.Move(640, 120);
+        _xdo.MoveMouse(640, 120);
         Shot();
         _xdo.Press("Escape");
         run.WaitForLog("Panel shown: Quit");

@@ -37,7 +37,7 @@ public sealed class Xdo(DesktopSession session, string? display = null)
     public void Tap(string key) => Run("key", key);
 
     /// <summary>Moves the mouse to a window pixel (origin top-left), no button held.</summary>
-    public void Move(int x, int y) => Run("mousemove", x.ToString(), y.ToString());
+    public void MoveMouse(int x, int y) => Run("mousemove", x.ToString(), y.ToString());
 
     /// <summary>Clicks the left button at a window pixel (origin top-left).</summary>
     public void Click(int x, int y)

@@ -1,11 +1,9 @@
-using BlastMaze.Game.Tests.Support;
 using System.Numerics;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
 
 /// <summary>The keyboard focus each menu opens with, how it is drawn, and the mouse's hover state.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MenuFocusTests
 {
     private static HeadlessHost Open(string scene, Action? prefs = null)

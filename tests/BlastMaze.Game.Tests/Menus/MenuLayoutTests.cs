@@ -1,11 +1,9 @@
-using BlastMaze.Game.Tests.Support;
 using System.Numerics;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
 
 /// <summary>Where the menus put things: the level grid's clip, the shop's warning, the settings' tile boards and joystick words.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class MenuLayoutTests
 {
     private static UiRect RectOf(GameObject go) => go.GetComponent<RectTransform>()!.CanvasRect;

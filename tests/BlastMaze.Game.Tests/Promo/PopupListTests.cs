@@ -1,11 +1,9 @@
-using BlastMaze.Game.Tests.Support;
 using System.Numerics;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Promo;
 
 /// <summary>The popup's list on the screen: inside the panel, scrolled by the wheel, with a bar that shows where it is.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PopupListTests
 {
     private static UiRect RectOf(GameObject go) => go.GetComponent<RectTransform>()!.CanvasRect;
