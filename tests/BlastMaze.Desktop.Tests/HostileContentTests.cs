@@ -52,8 +52,7 @@ public sealed class HostileContentTests : IDisposable
         run.WaitForLine("Scene Home loaded");
         run.WaitForLine("First frame drawn");
         _xdo.WaitForWindow();
-        _xdo.Press("Down");
-        _xdo.Press("Return");
+        _xdo.Press("Return"); // Play has the focus as Home opens
         run.WaitForLine("Scene Level loaded");
         run.Terminate();
         Assert.Equal(0, run.WaitForExit());

@@ -87,8 +87,7 @@ public sealed class SmokeTests : IDisposable
         run.WaitForLog("Scene shown: Home");
         _xdo.WaitForWindow();
 
-        _xdo.Press("Down"); // the highlight goes to the button nearest the middle: play
-        _xdo.Press("Return");
+        _xdo.Press("Return"); // Play has the focus as Home opens
         run.WaitForLog("Scene shown: Level");
         _xdo.Press("Escape");
         run.WaitForLog("Scene shown: Home", count: 2);
@@ -129,8 +128,7 @@ public sealed class SmokeTests : IDisposable
             _xdo.WaitForWindow();
             // longer than the sound system holds at once, on each side of the loads
             WaveRecording.WaitForMore(wav, seconds: 3);
-            _xdo.Press("Down");
-            _xdo.Press("Return");
+            _xdo.Press("Return"); // Play has the focus as Home opens
             run.WaitForLog("Scene shown: Level");
             WaveRecording.WaitForMore(wav, seconds: 1);
             _xdo.Press("Escape");
