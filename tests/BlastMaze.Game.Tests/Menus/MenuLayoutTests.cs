@@ -1,4 +1,3 @@
-using System.Numerics;
 using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Menus;
