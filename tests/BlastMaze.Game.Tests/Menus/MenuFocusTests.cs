@@ -132,4 +132,28 @@ public sealed class MenuFocusTests
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
         Assert.Equal(names.Length, names.Distinct().Count());
     }
+
+    /// <summary>What the match's keyboard menus have focused, across its shop and its panels.</summary>
+    private static string? MatchFocus(HeadlessHost host) =>
+        host.FindObjects<MenuKeyboard>().Select(k => k.Selected).FirstOrDefault(b => b != null)?.name;
+
+    [Fact]
+    public void TheShopAndEachMatchPanelOpenWithTheirMainButtonFocused()
+    {
+        using var match = MatchFixture.AtShop();
+        var host = match.Host;
+        host.Step(2);
+        Assert.Equal("ButtonPlay", MatchFocus(host));
+
+        host.PressKey(KeyCode.Return);
+        host.StepUntil(() => match.Board.GetState() == BoardStates.Playing, 60, "the match to start from the focused Play");
+        match.Board.ButtonPauseClicked();
+        host.StepUntil(() => MatchFocus(host) == "PauseResume", 60, "the pause panel's resume button to take the focus");
+        host.StepUntil(() => match.Board.GetState() == BoardStates.Pause, 60, "the pause panel to be fully open");
+
+        host.PressKey(KeyCode.Return);
+        host.StepUntil(() => match.Board.GetState() == BoardStates.Playing, 60, "Enter on resume to go on with the match");
+        match.Board.ShowGameover();
+        host.StepUntil(() => MatchFocus(host) == "LoseReplay", 120, "the game-over panel's replay button to take the focus");
+    }
 }

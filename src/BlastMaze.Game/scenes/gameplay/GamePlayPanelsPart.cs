@@ -27,7 +27,8 @@ internal static class GamePlayPanelsPart
         board.Pause = BuildPausePanel(board, overlay.transform);
         BuildResultPanels(board, overlay.transform);
         overlay.gameObject.SetActive(false);
-        MenuKeyboard.Add(boardRect.gameObject);
+        // each panel opens on its main button: resume, the next level, or another try
+        MenuKeyboard.Add(boardRect.gameObject, () => MainButton(board));
 
         UiFactory.CreateButton("ButtonPause", ctx.HudCanvas.transform, UiFactory.Art("Sprites/UI/btn_pause"), UiFactory.TopRight, new Vector2(-44, -40),
             new Vector2(72, 72), board.ButtonPauseClicked);
@@ -35,6 +36,16 @@ internal static class GamePlayPanelsPart
         BuildWarning(canvas);
         ctx.Controller.ScoreUp = ScoreUpTemplate();
     }
+
+    private static Button? MainButton(GameBoard board)
+    {
+        if (board.Pause is { activeInHierarchy: true } pause) return ButtonIn(pause, "PauseResume");
+        if (board.Complete is { activeInHierarchy: true } win) return ButtonIn(win, "WinNext");
+        if (board.Gameover is { activeInHierarchy: true } lose) return ButtonIn(lose, "LoseReplay");
+        return null;
+    }
+
+    private static Button? ButtonIn(GameObject panel, string name) => panel.transform.Find(name)?.gameObject.GetComponent<Button>();
 
     private static Button PanelButton(string name, Transform parent, string art, float x, Action? onClick) =>
         UiFactory.CreateButton(name, parent, UiFactory.Art("Sprites/UI/" + art), UiFactory.Center, new Vector2(x, PanelButtonsY), PanelButtonSize, onClick);

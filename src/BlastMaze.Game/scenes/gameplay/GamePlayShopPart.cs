@@ -16,8 +16,9 @@ internal static class GamePlayShopPart
         UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
         UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 28, UiFactory.TopCenter, new Vector2(0, -128), new Vector2(500, 40));
         GamePlayShopRowsPart.Build(controller, panel);
-        UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
+        var play = UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
             new Vector2(0, 90), null, controller.PlayNow);
+        MenuKeyboard.Add(shop.gameObject, () => play); // the shop opens on Play: Enter starts the match
         UiFactory.CreateButton("ButtonBack", shop.transform, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft,
             new Vector2(76, -76), new Vector2(96, 96), () =>
             {
