@@ -5,13 +5,16 @@ namespace BlastMaze.Soak;
 /// <summary>
 /// `dotnet run -c Release --project tests/BlastMaze.Soak -- --matches 10000 --seed 1 [--first-level 0] [--match-seconds 40]`:
 /// plays that many matches headless and prints the report; exits 1 on an exception, an error in the
-/// log or a growth of live objects or memory.
+/// log or a growth of live objects or memory. `--battle N --seed S [--levels easy,normal,hard,hard]` plays N battle rounds
+/// of four bots over every arena instead; exits 1 on an exception, a round over its time limit or an avoidable death to one's own bomb.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var options = new SoakOptions { Progress = Console.Out, ProgressEvery = 100 };
+        int battleRounds = 0;
+        BotLevel[]? levels = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -26,12 +29,15 @@ public static class Program
                 case "--data-dir": options.DataDirectory = Next(); break;
                 case "--protected": options.AlwaysProtected = true; break;
                 case "--announce-wins": options.AnnounceWins = true; break;
+                case "--battle": battleRounds = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--levels": levels = Next().Split(',').Select(l => Enum.Parse<BotLevel>(l, ignoreCase: true)).ToArray(); break;
                 case "--kill-test": return KillTest.Run(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
                 default:
-                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS");
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS | --battle ROUNDS [--seed S] [--levels L1,L2,L3,L4]");
                     return 2;
             }
         }
+        if (battleRounds > 0) return Battle(battleRounds, options.Seed, levels, options.ProgressEvery);
         if (options.FirstLevel is < 0 or >= Prefs.MapCount * Prefs.LevelsPerMap)
         {
             Console.Error.WriteLine($"--first-level must be 0 to {Prefs.MapCount * Prefs.LevelsPerMap - 1}, not {options.FirstLevel}.");
@@ -41,5 +47,14 @@ public static class Program
         Console.WriteLine(report);
         bool grows = report.Samples.Select(s => s.Scene).Distinct().Any(s => report.Grows(s));
         return report.Exceptions == 0 && report.LogErrors == 0 && !grows ? 0 : 1;
+    }
+
+    private static int Battle(int rounds, int seed, BotLevel[]? levels, int progressEvery)
+    {
+        var arenas = BattleArenas.Load();
+        Console.WriteLine($"arenas: {string.Join(", ", arenas.Select(a => $"{a.Name} {a.Rows}x{a.Cols}"))}");
+        var report = BattleSoak.Run(rounds, seed, arenas, levels, Console.Out, progressEvery);
+        Console.WriteLine(report);
+        return report.Exceptions == 0 && report.OverTime == 0 && report.AvoidableSelfKills == 0 ? 0 : 1;
     }
 }

@@ -1,0 +1,146 @@
+using System.Text.Json;
+
+namespace BlastMaze.Game;
+
+/// <summary>
+/// One battle arena as read from its map: the tile grid (values 1 to 9, as in a level map), the four
+/// corner starts "P1".."P4", its name, how often a broken brick drops a gift, and the round's timing.
+/// </summary>
+public sealed class BattleArena
+{
+    public const float DefaultTimeLimit = 120f;
+    public const float DefaultCloseIn = 30f;
+    public const float DefaultGiftRate = 0.3f;
+    public const int Seats = 4;
+
+    public string Name = "";
+    public int Rows;
+    public int Cols;
+    /// <summary>Tile values indexed [row, column], row 0 the top row.</summary>
+    public int[,] Tiles = new int[0, 0];
+    /// <summary>Start cells of seats 0..3 (players P1..P4).</summary>
+    public (int Row, int Col)[] Starts = new (int, int)[Seats];
+    /// <summary>The share of bricks that hide a gift (0 to 1).</summary>
+    public float GiftRate = DefaultGiftRate;
+    /// <summary>Seconds a round lasts at most.</summary>
+    public float TimeLimit = DefaultTimeLimit;
+    /// <summary>The last seconds of the round, in which stone falls from the edge inward.</summary>
+    public float CloseIn = DefaultCloseIn;
+
+    /// <summary>The cell kind of a tile (stone, ground or brick), read the way the level board reads it.</summary>
+    public int KindAt(int row, int col)
+    {
+        int v = Tiles[row, col];
+        if (TileValues.IsBrick(v)) return BattleBoard.Brick;
+        if (TileValues.IsGround(v)) return BattleBoard.Ground;
+        return BattleBoard.Stone;
+    }
+
+    /// <summary>What is wrong with the arena, or null: a stone ring, four starts on ground inside it, sane timings.</summary>
+    public string? Check()
+    {
+        if (Rows < 5 || Cols < 5 || Tiles.GetLength(0) != Rows || Tiles.GetLength(1) != Cols) return "the grid is smaller than 5 x 5 or not rows x cols";
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Cols; c++)
+                if ((r == 0 || c == 0 || r == Rows - 1 || c == Cols - 1) && KindAt(r, c) != BattleBoard.Stone) return $"cell ({r},{c}) of the edge is not stone";
+        if (Starts.Length != Seats) return "not four starts";
+        for (int i = 0; i < Seats; i++)
+        {
+            var (r, c) = Starts[i];
+            if (r <= 0 || c <= 0 || r >= Rows - 1 || c >= Cols - 1 || KindAt(r, c) != BattleBoard.Ground) return $"start P{i + 1} is not on ground inside the edge";
+        }
+        if (!(GiftRate >= 0 && GiftRate <= 1)) return "the gift rate is not 0 to 1";
+        if (!(TimeLimit > 0) || !(CloseIn > 1) || CloseIn > TimeLimit) return "the time limit or the closing-in time is out of range";
+        return null;
+    }
+
+    /// <summary>
+    /// Reads an arena from Tiled JSON: the "Bg" tile layer, the objects named "P1".."P4" (points in
+    /// pixels, 64 a cell) and the map properties "name", "giftRate", "timeLimit" and "closeIn" (all optional).
+    /// Null with the reason on a fault.
+    /// </summary>
+    public static BattleArena? Parse(string json, out string? problem)
+    {
+        var map = TiledMap.Parse(json, out problem);
+        if (map == null) return null;
+        var arena = new BattleArena { Rows = map.Height, Cols = map.Width, Tiles = map.Grid };
+        bool[] found = new bool[Seats];
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var root = doc.RootElement;
+            foreach (var layer in root.GetProperty("layers").EnumerateArray())
+            {
+                if (!layer.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array) continue;
+                foreach (var o in objects.EnumerateArray())
+                {
+                    if (!o.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String) continue;
+                    var name = n.GetString();
+                    if (name is not { Length: 2 } || name[0] != 'P' || name[1] < '1' || name[1] > '4') continue;
+                    int seat = name[1] - '1';
+                    if (!o.TryGetProperty("x", out var x) || !o.TryGetProperty("y", out var y) || x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
+                    {
+                        problem = $"start {name} has no numeric x and y";
+                        return null;
+                    }
+                    arena.Starts[seat] = ((int)(y.GetDouble() / TiledMap.TilePixels), (int)(x.GetDouble() / TiledMap.TilePixels));
+                    found[seat] = true;
+                }
+            }
+            if (root.TryGetProperty("properties", out var props) && props.ValueKind == JsonValueKind.Array)
+                foreach (var p in props.EnumerateArray())
+                {
+                    if (!p.TryGetProperty("name", out var pn) || pn.ValueKind != JsonValueKind.String || !p.TryGetProperty("value", out var pv)) continue;
+                    switch (pn.GetString())
+                    {
+                        case "name" when pv.ValueKind == JsonValueKind.String: arena.Name = pv.GetString() ?? ""; break;
+                        case "giftRate" when pv.ValueKind == JsonValueKind.Number: arena.GiftRate = (float)pv.GetDouble(); break;
+                        case "timeLimit" when pv.ValueKind == JsonValueKind.Number: arena.TimeLimit = (float)pv.GetDouble(); break;
+                        case "closeIn" when pv.ValueKind == JsonValueKind.Number: arena.CloseIn = (float)pv.GetDouble(); break;
+                    }
+                }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            problem = "unreadable arena (" + e.Message + ")";
+            return null;
+        }
+        for (int i = 0; i < Seats; i++)
+            if (!found[i])
+            {
+                problem = $"no start \"P{i + 1}\"";
+                return null;
+            }
+        problem = arena.Check();
+        return problem == null ? arena : null;
+    }
+
+    /// <summary>
+    /// A symmetric arena of the classic shape: a stone ring, stone pillars on even rows and columns,
+    /// bricks elsewhere at about <paramref name="brickShare"/>, and an escape pocket of three cells in
+    /// each corner (the start and its two neighbours) left as ground.
+    /// </summary>
+    public static BattleArena Generate(int rows, int cols, int seed, float brickShare = 0.7f, string name = "")
+    {
+        var random = new Random(seed);
+        var tiles = new int[rows, cols];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+                tiles[r, c] = r == 0 || c == 0 || r == rows - 1 || c == cols - 1 || (r % 2 == 0 && c % 2 == 0) ? 1 : 3;
+        // one quarter decides, the other three mirror it
+        for (int r = 1; r <= (rows - 1) / 2; r++)
+            for (int c = 1; c <= (cols - 1) / 2; c++)
+            {
+                if (tiles[r, c] != 3 || (r + c <= 3) || random.NextDouble() >= brickShare) continue;
+                tiles[r, c] = tiles[rows - 1 - r, c] = tiles[r, cols - 1 - c] = tiles[rows - 1 - r, cols - 1 - c] = 4;
+            }
+        return new BattleArena
+        {
+            Name = name.Length > 0 ? name : $"Arena {rows}x{cols}",
+            Rows = rows,
+            Cols = cols,
+            Tiles = tiles,
+            Starts = new[] { (1, 1), (1, cols - 2), (rows - 2, 1), (rows - 2, cols - 2) },
+        };
+    }
+}

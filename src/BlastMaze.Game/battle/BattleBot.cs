@@ -1,0 +1,223 @@
+namespace BlastMaze.Game;
+
+/// <summary>
+/// A seat played by the computer. Each step it draws the danger map from the board a person sees
+/// (bombs, their fuses and reach, flames, the closing-in's warnings; never the gifts under bricks),
+/// flees to the nearest cell that stays safe when its own cell will burn, never steps onto a cell that
+/// burns while it would be on it, and lays a bomb only when, with that bomb drawn in, a safe cell can
+/// still be reached in time. Otherwise it breaks bricks, picks gifts and hunts the nearest rival.
+/// Its level sets how soon it notices a rival's bomb, how often it chooses, its margins and boldness.
+/// </summary>
+public sealed class BattleBot : IBattleInput
+{
+    /// <summary>Off the centre by less than this, the bot counts as centred (about one step of a frame).</summary>
+    private const float CentreSlack = 0.08f;
+    /// <summary>The margin of a last-chance escape: one step of a frame.</summary>
+    private const float TightMargin = 1f / 60f;
+
+    public BotLevel Level { get; }
+    public BotTuning Tuning { get; }
+    public MoveDirection Walk { get; private set; } = MoveDirection.Stand;
+    public bool BombPressed { get; private set; }
+
+    private readonly Random _random;
+    private readonly BattleDanger _danger = new();
+    private readonly BattlePath _path = new();
+    private readonly BattleDanger _withBomb = new();
+    private readonly BattlePath _escape = new();
+    private int _goal = -1;
+    private bool _bombAtGoal;
+    private float _nextThink;
+
+    public BattleBot(BotLevel level, int seed)
+    {
+        Level = level;
+        Tuning = BotTuning.For(level);
+        _random = new Random(seed);
+    }
+
+    public void Poll(BattleRound round, int seat)
+    {
+        Walk = MoveDirection.Stand;
+        BombPressed = false;
+        var me = round.Players[seat];
+        if (!me.Alive) return;
+        var t = Tuning;
+        // with a bomb of its own ticking, it watches every bomb: a rival's may set its own off early
+        float notice = HasBombTicking(round, seat) ? 0 : t.NoticeDelay;
+        _danger.Build(round, seat, notice);
+        _path.Search(round, me, _danger, t.Margin);
+        int here = _path.Start;
+        float now = round.Time;
+
+        if (!_danger.SafeFrom(here, now, t.Margin))
+        {
+            _goal = _path.NearestSafe(_danger, t.Margin);
+            if (_goal < 0)
+            {
+                // no way out with the margin: take the tightest one there is
+                _path.Search(round, me, _danger, TightMargin);
+                _goal = _path.NearestSafe(_danger, TightMargin);
+            }
+            if (_goal < 0) _goal = LeastBad();
+            _bombAtGoal = false;
+        }
+        else
+        {
+            if (now >= _nextThink || _goal < 0 || !_path.Reaches(_goal) || !_danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin))
+            {
+                Think(round, me);
+                _nextThink = now + t.ThinkEvery;
+            }
+            if (here == _goal && _bombAtGoal && Centred(me) && TryBomb(round, me, notice)) return;
+        }
+        Steer(round.Board, me, here);
+    }
+
+    private static bool HasBombTicking(BattleRound round, int seat)
+    {
+        foreach (var b in round.Bombs)
+            if (b.Alive && b.Owner == seat) return true;
+        return false;
+    }
+
+    /// <summary>Chooses where to go: the best reached cell that stays safe, worth its bricks, gifts and rivals in reach, less the steps to it.</summary>
+    private void Think(BattleRound round, BattlePlayer me)
+    {
+        var t = Tuning;
+        var board = round.Board;
+        bool closing = round.Time >= round.Arena.TimeLimit - round.Arena.CloseIn;
+        int best = _path.Start;
+        float bestScore = float.PositiveInfinity;
+        bool bestBomb = false;
+        bool anyValue = false;
+        bool canBomb = me.BombsInHand > 0;
+        foreach (int cell in _path.Reached)
+        {
+            if (!_danger.SafeFrom(cell, _path.Arrive[cell], t.Margin)) continue;
+            float value = 0;
+            bool bomb = false;
+            if (board.Gift[cell] != BattleBoard.NoGift) value += t.GiftWeight;
+            if (canBomb && board.BombOn[cell] == BattleBoard.NoBomb)
+            {
+                int bricks = BricksInReach(board, cell, me.BombSize);
+                if (bricks > 0) { value += t.BrickWeight * Math.Min(bricks, 2); bomb = true; }
+                if (RivalInReach(round, me, cell) && _random.NextDouble() < t.AttackChance) { value += t.HuntWeight; bomb = true; }
+            }
+            if (value > 0) anyValue = true;
+            float score = _path.Steps[cell] - value + (float)_random.NextDouble() * 0.5f;
+            if (closing) score += 2 * (MaxRing(board) - Ring(board, cell));
+            if (score < bestScore) { bestScore = score; best = cell; bestBomb = bomb; }
+        }
+        if (!anyValue && !closing) best = TowardRival(round, me, best);
+        _goal = best;
+        _bombAtGoal = bestBomb;
+        // a bomb here now rather than a walk, when here is the spot
+        if (best == _path.Start && bestBomb) _nextThink = 0;
+    }
+
+    /// <summary>Lays a bomb here only if, with it drawn in, a safe cell can still be reached in time; then runs for that cell.</summary>
+    private bool TryBomb(BattleRound round, BattlePlayer me, float notice)
+    {
+        var board = round.Board;
+        int here = _path.Start;
+        if (me.BombsInHand < 1 || board.BombOn[here] != BattleBoard.NoBomb) return false;
+        _withBomb.Build(round, me.Seat, notice, here, me.BombSize);
+        _escape.Search(round, me, _withBomb, Tuning.Margin);
+        int safe = _escape.NearestSafe(_withBomb, Tuning.Margin);
+        _bombAtGoal = false;
+        if (safe < 0) return false;
+        BombPressed = true;
+        _goal = safe;
+        return true;
+    }
+
+    /// <summary>With no safe cell in reach: the reached cell whose flame comes last.</summary>
+    private int LeastBad()
+    {
+        int best = _path.Start;
+        foreach (int cell in _path.Reached)
+            if (_danger.From[cell] > _danger.From[best]) best = cell;
+        return best;
+    }
+
+    /// <summary>The reached cell nearest (in a straight count of rows and columns) to the nearest living rival.</summary>
+    private int TowardRival(BattleRound round, BattlePlayer me, int fallback)
+    {
+        int cols = round.Board.Cols;
+        int best = fallback, bestDistance = int.MaxValue;
+        foreach (int cell in _path.Reached)
+        {
+            if (!_danger.SafeFrom(cell, _path.Arrive[cell], Tuning.Margin)) continue;
+            int r = cell / cols, c = cell % cols;
+            foreach (var rival in round.Players)
+            {
+                if (!rival.Alive || rival.Seat == me.Seat) continue;
+                int d = Math.Abs(rival.Row - r) + Math.Abs(rival.Col - c);
+                if (d < bestDistance) { bestDistance = d; best = cell; }
+            }
+        }
+        return best;
+    }
+
+    private void Steer(BattleBoard board, BattlePlayer me, int here)
+    {
+        if (_goal < 0) return;
+        if (_goal == here)
+        {
+            if (Centred(me)) return;
+            Walk = MathF.Abs(me.X - me.Col) >= CentreSlack
+                ? (me.X > me.Col ? MoveDirection.Left : MoveDirection.Right)
+                : (me.Y > me.Row ? MoveDirection.Up : MoveDirection.Down);
+            return;
+        }
+        int next = _path.FirstStep(_goal);
+        int cols = board.Cols;
+        int dr = next / cols - here / cols, dc = next % cols - here % cols;
+        Walk = dr < 0 ? MoveDirection.Up : dr > 0 ? MoveDirection.Down : dc < 0 ? MoveDirection.Left : MoveDirection.Right;
+    }
+
+    private static bool Centred(BattlePlayer me) =>
+        MathF.Abs(me.X - me.Col) < CentreSlack && MathF.Abs(me.Y - me.Row) < CentreSlack;
+
+    private static int BricksInReach(BattleBoard board, int cell, int size)
+    {
+        int count = 0, row = cell / board.Cols, col = cell % board.Cols;
+        foreach (var (dRow, dCol) in BattleBlast.Rays)
+            for (int i = 1; i <= size; i++)
+            {
+                int x = board.Index(row + dRow * i, col + dCol * i);
+                if (board.Kind[x] == BattleBoard.Brick) count++;
+                if (board.Kind[x] != BattleBoard.Ground || board.BombOn[x] != BattleBoard.NoBomb) break;
+            }
+        return count;
+    }
+
+    private static bool RivalInReach(BattleRound round, BattlePlayer me, int cell)
+    {
+        var board = round.Board;
+        int row = cell / board.Cols, col = cell % board.Cols;
+        foreach (var rival in round.Players)
+        {
+            if (!rival.Alive || rival.Seat == me.Seat) continue;
+            int rr = rival.Row, rc = rival.Col;
+            if (rr != row && rc != col) continue;
+            int d = Math.Abs(rr - row) + Math.Abs(rc - col);
+            if (d > me.BombSize) continue;
+            int sr = Math.Sign(rr - row), sc = Math.Sign(rc - col);
+            bool clear = true;
+            for (int i = 1; i < d && clear; i++)
+                clear = board.IsOpen(board.Index(row + sr * i, col + sc * i));
+            if (clear) return true;
+        }
+        return false;
+    }
+
+    private static int Ring(BattleBoard board, int cell)
+    {
+        int r = cell / board.Cols, c = cell % board.Cols;
+        return Math.Min(Math.Min(r, c), Math.Min(board.Rows - 1 - r, board.Cols - 1 - c));
+    }
+
+    private static int MaxRing(BattleBoard board) => (Math.Min(board.Rows, board.Cols) - 1) / 2;
+}

@@ -1,0 +1,27 @@
+namespace BlastMaze.Game;
+
+/// <summary>The designers' values of one bot level.</summary>
+public sealed class BotTuning
+{
+    /// <summary>Seconds before the bot notices a rival's new bomb (its own it knows at once).</summary>
+    public float NoticeDelay;
+    /// <summary>Seconds between two choices of where to go.</summary>
+    public float ThinkEvery;
+    /// <summary>Seconds kept clear of a flame either side of the time the bot is on a cell.</summary>
+    public float Margin;
+    /// <summary>How much a cell that puts a rival in a bomb's reach is worth, in steps of walking.</summary>
+    public float HuntWeight;
+    /// <summary>How much each brick a bomb would break is worth, in steps.</summary>
+    public float BrickWeight;
+    /// <summary>How much a gift lying in view is worth, in steps.</summary>
+    public float GiftWeight;
+    /// <summary>The chance it lays a bomb when a rival stands in its reach.</summary>
+    public float AttackChance;
+
+    public static BotTuning For(BotLevel level) => level switch
+    {
+        BotLevel.Easy => new BotTuning { NoticeDelay = 0.7f, ThinkEvery = 0.6f, Margin = 0.3f, HuntWeight = 1, BrickWeight = 3, GiftWeight = 3, AttackChance = 0.25f },
+        BotLevel.Normal => new BotTuning { NoticeDelay = 0.35f, ThinkEvery = 0.3f, Margin = 0.18f, HuntWeight = 4, BrickWeight = 3, GiftWeight = 5, AttackChance = 0.6f },
+        _ => new BotTuning { NoticeDelay = 0.1f, ThinkEvery = 0.12f, Margin = 0.1f, HuntWeight = 8, BrickWeight = 2.5f, GiftWeight = 7, AttackChance = 1f },
+    };
+}
