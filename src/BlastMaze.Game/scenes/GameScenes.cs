@@ -9,6 +9,7 @@ public static class GameScenes
     public const string Popup = "Popup1";
     public const string Gallery = "Gallery";
     public const string Custom = "Custom";
+    public const string Battle = "Battle";
 
     public static void Register(Engine engine)
     {
@@ -18,6 +19,7 @@ public static class GameScenes
         engine.Scenes.Register(GamePlay, 2, GamePlayScene.Build);
         engine.Scenes.Register(Popup, 3, PopupScene.Build);
         engine.Scenes.Register(Gallery, 4, GalleryScene.Build);
+        engine.Scenes.Register(Battle, 5, BattleScene.Build);
         engine.Scenes.Register(Custom, 6, CustomScene.Build);
     }
 }

@@ -1,0 +1,155 @@
+namespace BlastMaze.Game;
+
+/// <summary>
+/// The battle scene's central object: it plays the round of <see cref="BattleSetup.Next"/>, one step
+/// a frame, and shows it with plain sprites (cells, bombs, flames, gifts, warnings and a tinted avatar
+/// per seat) made once when the round starts, so a frame makes no objects. Escape (and the pad's Start,
+/// which the host maps onto it) pauses and resumes. The round's end is in <see cref="Result"/> and the
+/// log ("Round ended: P2 wins" or "Round ended: draw").
+/// </summary>
+public sealed class BattleController : Component
+{
+    public static BattleController? Instance
+    {
+        get => Slot<BattleController>.Value;
+        private set => Slot<BattleController>.Value = value;
+    }
+
+    /// <summary>The seats' tints, P1 to P4.</summary>
+    public static readonly Color[] SeatColors = { new(1f, 0.35f, 0.35f, 1), new(0.4f, 0.6f, 1f, 1), new(0.4f, 1f, 0.45f, 1), new(1f, 0.9f, 0.3f, 1) };
+
+    public BattleRound? Round { get; private set; }
+    public bool IsPaused { get; private set; }
+    public BattleResult? Result { get; private set; }
+    /// <summary>The round ended (the panels listen to this).</summary>
+    public event Action<BattleResult>? RoundEnded;
+
+    private float Size => MapController.BLOCK_SIZE;
+    private SpriteRenderer[] _cells = Array.Empty<SpriteRenderer>();
+    private SpriteRenderer[] _flames = Array.Empty<SpriteRenderer>();
+    private SpriteRenderer[] _gifts = Array.Empty<SpriteRenderer>();
+    private SpriteRenderer[] _warnings = Array.Empty<SpriteRenderer>();
+    private SpriteRenderer[] _bombs = Array.Empty<SpriteRenderer>();
+    private SpriteRenderer[] _players = Array.Empty<SpriteRenderer>();
+    private IReadOnlyList<Sprite> _tiles = Array.Empty<Sprite>();
+    private readonly Sprite?[] _giftSprites = new Sprite?[GiftKinds.Count];
+
+    protected override void Awake()
+    {
+        Instance = this;
+        var setup = BattleSetup.Next ?? new BattleSetup();
+        Round = new BattleRound(setup.Arena, setup.Seats, setup.Seed);
+        Round.Ended += OnEnded;
+        BuildViews(Round);
+        ShowRound();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (Round == null) return;
+        if (Input.GetKeyDown(KeyCode.Escape) && !Round.IsOver) SetPaused(!IsPaused);
+        if (IsPaused || Round.IsOver) return;
+        Round.Step(Time.deltaTime);
+        ShowRound();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Debug.Log(paused ? "Battle paused" : "Battle resumed");
+    }
+
+    private void OnEnded(BattleResult result)
+    {
+        Result = result;
+        Debug.Log("Round ended: " + result.Text);
+        RoundEnded?.Invoke(result);
+    }
+
+    private Vector3 CellPosition(float row, float col, float z = 0) => new(Size * col + Size / 2, -Size * row - Size / 2, z);
+
+    private void BuildViews(BattleRound round)
+    {
+        var content = Engine.Current.Content;
+        _tiles = content.LoadSprites("Maps/");
+        for (int g = 0; g < GiftKinds.Count; g++) _giftSprites[g] = content.LoadSprite($"Sprites/Gifts/{g}", quiet: true);
+        var flame = First(content.LoadSprites("Sprites/Flames/Center"));
+        var bomb = First(content.LoadSprites("Sprites/Bombs/Normal"));
+        var warning = content.LoadSprite("Sprites/Monsters/Bang", quiet: true);
+        var board = round.Board;
+        int n = board.Count;
+        _cells = new SpriteRenderer[n];
+        _flames = new SpriteRenderer[n];
+        _gifts = new SpriteRenderer[n];
+        _warnings = new SpriteRenderer[n];
+        for (int i = 0; i < n; i++)
+        {
+            var at = CellPosition(i / board.Cols, i % board.Cols);
+            _cells[i] = Sprite("Cell", at, null, -1);
+            _gifts[i] = Sprite("Gift", at, null, 1);
+            _flames[i] = Sprite("Flame", at, flame, 3);
+            _warnings[i] = Sprite("Warning", at, warning, 4);
+        }
+        _bombs = new SpriteRenderer[BattleRound.MaxBombs];
+        for (int b = 0; b < _bombs.Length; b++) _bombs[b] = Sprite("Bomb", Vector3.Zero, bomb, 2);
+        _players = new SpriteRenderer[round.SeatCount];
+        for (int s = 0; s < round.SeatCount; s++)
+        {
+            var skin = First(content.LoadSprites($"Sprites/Player/{(s % 2 == 0 ? "PirateKing" : "TomatoBoy")}/Front/idle"));
+            _players[s] = Sprite("P" + (s + 1), Vector3.Zero, skin, 5);
+            _players[s].color = SeatColors[s];
+        }
+    }
+
+    private static Sprite? First(IReadOnlyList<Sprite> sprites) => sprites.Count > 0 ? sprites[0] : null;
+
+    private SpriteRenderer Sprite(string name, Vector3 at, Sprite? sprite, int order)
+    {
+        var go = new GameObject(name, transform);
+        go.transform.position = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = order;
+        r.enabled = false;
+        return r;
+    }
+
+    /// <summary>Puts every sprite where the round stands; it only sets fields.</summary>
+    private void ShowRound()
+    {
+        var round = Round!;
+        var board = round.Board;
+        float now = round.Time;
+        for (int i = 0; i < board.Count; i++)
+        {
+            int kind = board.Kind[i];
+            int tile = kind == BattleBoard.Stone ? TileValues.StoneSprite : kind == BattleBoard.Brick ? 3 : TileValues.GroundSprite;
+            var cell = _cells[i];
+            cell.sprite = tile < _tiles.Count ? _tiles[tile] : null;
+            cell.enabled = true;
+            _flames[i].enabled = board.Burns(i, now);
+            int gift = board.Gift[i];
+            _gifts[i].enabled = gift != BattleBoard.NoGift;
+            if (gift != BattleBoard.NoGift) _gifts[i].sprite = _giftSprites[gift];
+            _warnings[i].enabled = board.Warned[i];
+        }
+        for (int b = 0; b < _bombs.Length; b++)
+        {
+            var bomb = round.Bombs[b];
+            _bombs[b].enabled = bomb.Alive;
+            if (bomb.Alive) _bombs[b].transform.position = CellPosition(bomb.Cell / board.Cols, bomb.Cell % board.Cols);
+        }
+        for (int s = 0; s < _players.Length; s++)
+        {
+            var p = round.Players[s];
+            _players[s].enabled = p.Alive;
+            _players[s].transform.position = CellPosition(p.Y, p.X);
+        }
+    }
+}
