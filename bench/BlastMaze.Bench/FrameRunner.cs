@@ -91,6 +91,7 @@ public static class FrameRunner
         Console.WriteLine($"update time per frame: median {Percentile(times, 0.5):0.000} ms, p99 {Percentile(times, 0.99):0.000} ms, max {times[^1]:0.000} ms");
         Console.WriteLine($"allocated per frame (steady state): {frameBytes / (double)frames:0.#} B in the frame (worst frame {worstFrameBytes} B), {drawBytes / (double)frames:0.#} B in the draw lists");
         if (scene == BenchScene.Name) Console.WriteLine(BenchScene.Activity(engine));
+        if (scene == BattleBenchScene.Name) Console.WriteLine(BattleBenchScene.Activity());
         int faults = engine.ExceptionCount - exceptionsBefore;
         if (faults > 0) Console.WriteLine($"game code faults while measuring: {faults}");
         return 0;
@@ -105,6 +106,7 @@ public static class FrameRunner
             GameScenes.Register(engine);
             BenchScene.Register(engine);
             WorstLevelScene.Register(engine);
+            BattleBenchScene.Register(engine);
         });
         var engine = host.Engine;
         if (!engine.Scenes.IsRegistered(scene))
