@@ -30,10 +30,11 @@ public static class Program
                 case "--protected": options.AlwaysProtected = true; break;
                 case "--announce-wins": options.AnnounceWins = true; break;
                 case "--battle": battleRounds = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--pairings": return Pairings(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
                 case "--levels": levels = Next().Split(',').Select(l => Enum.Parse<BotLevel>(l, ignoreCase: true)).ToArray(); break;
                 case "--kill-test": return KillTest.Run(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
                 default:
-                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS | --battle ROUNDS [--seed S] [--levels L1,L2,L3,L4]");
+                    Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS | --battle ROUNDS [--seed S] [--levels L1,L2,L3,L4] | --pairings ROUNDS [--seed S]");
                     return 2;
             }
         }
@@ -56,5 +57,23 @@ public static class Program
         var report = BattleSoak.Run(rounds, seed, arenas, levels, Console.Out, progressEvery);
         Console.WriteLine(report);
         return report.Exceptions == 0 && report.OverTime == 0 && report.AvoidableSelfKills == 0 ? 0 : 1;
+    }
+
+    /// <summary>Bot against bot of each two levels, one on one, half the rounds with the seats swapped; prints the README's table.</summary>
+    private static int Pairings(int rounds, int seed)
+    {
+        var arenas = BattleArenas.Load();
+        Console.WriteLine("| pairing | rounds | first wins | second wins | draws |");
+        Console.WriteLine("| --- | --- | --- | --- | --- |");
+        var all = Enum.GetValues<BotLevel>();
+        foreach (var a in all)
+            foreach (var b in all.Where(b => b > a))
+            {
+                var one = BattleSoak.Run(rounds / 2, seed, arenas, new[] { a, b });
+                var two = BattleSoak.Run(rounds - rounds / 2, seed + 1, arenas, new[] { b, a });
+                int aWins = one.WinsBySeat[0] + two.WinsBySeat[1], bWins = one.WinsBySeat[1] + two.WinsBySeat[0];
+                Console.WriteLine($"| {a} vs {b} | {rounds} | {a} {aWins} | {b} {bWins} | {one.Draws + two.Draws} |");
+            }
+        return 0;
     }
 }
