@@ -5,14 +5,14 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace BlastMaze.Desktop;
 
 /// <summary>
-/// Reads the keyboard, the mouse and the first gamepad once a frame into the game's input snapshot.
-/// Keys: arrows, Space, Escape, Enter (as Return) and a few letters. The mouse is touch 0, its
-/// position turned to the lower-left origin the game uses. The gamepad's D-pad and left stick are the
-/// arrows, A is Space, Start and B are Escape. A key pressed and released between two frames is
+/// Reads the keyboard, the mouse and up to four gamepads once a frame into the game's input snapshot.
+/// Keys: arrows, Space, Escape, Enter (as Return), letters, digits, Shift and Control. The mouse is
+/// touch 0, its position turned to the lower-left origin the game uses. Each gamepad's buttons are
+/// its own input (the game binds them to actions); the left stick counts as the D-pad. A key pressed and released between two frames is
 /// caught from the window's key events and reported as tapped, so a quick tap is never lost; a held
 /// key released and pressed again between two frames shows released for one frame, then pressed.
-/// The shoulder buttons are Z and X (the match's boosts). The snapshot also says which device was
-/// used last: a key going down, a pad in use, or the mouse pressed or moved.
+/// The snapshot also says which device was used last: a key going down, a pad in use, or the mouse
+/// pressed or moved.
 /// </summary>
 public sealed class InputMapper
 {
@@ -28,7 +28,29 @@ public sealed class InputMapper
         (XnaKeys.Tab, KeyCode.Tab), (XnaKeys.Back, KeyCode.Backspace), (XnaKeys.F11, KeyCode.F11),
         (XnaKeys.A, KeyCode.A), (XnaKeys.B, KeyCode.B), (XnaKeys.D, KeyCode.D), (XnaKeys.S, KeyCode.S),
         (XnaKeys.W, KeyCode.W), (XnaKeys.X, KeyCode.X), (XnaKeys.Z, KeyCode.Z),
+        (XnaKeys.C, KeyCode.C), (XnaKeys.E, KeyCode.E), (XnaKeys.F, KeyCode.F), (XnaKeys.G, KeyCode.G), (XnaKeys.H, KeyCode.H),
+        (XnaKeys.I, KeyCode.I), (XnaKeys.J, KeyCode.J), (XnaKeys.K, KeyCode.K), (XnaKeys.L, KeyCode.L), (XnaKeys.M, KeyCode.M),
+        (XnaKeys.N, KeyCode.N), (XnaKeys.O, KeyCode.O), (XnaKeys.P, KeyCode.P), (XnaKeys.Q, KeyCode.Q), (XnaKeys.R, KeyCode.R),
+        (XnaKeys.T, KeyCode.T), (XnaKeys.U, KeyCode.U), (XnaKeys.V, KeyCode.V), (XnaKeys.Y, KeyCode.Y),
+        (XnaKeys.D0, KeyCode.Alpha0), (XnaKeys.D1, KeyCode.Alpha1), (XnaKeys.D2, KeyCode.Alpha2), (XnaKeys.D3, KeyCode.Alpha3),
+        (XnaKeys.D4, KeyCode.Alpha4), (XnaKeys.D5, KeyCode.Alpha5), (XnaKeys.D6, KeyCode.Alpha6), (XnaKeys.D7, KeyCode.Alpha7),
+        (XnaKeys.D8, KeyCode.Alpha8), (XnaKeys.D9, KeyCode.Alpha9),
+        (XnaKeys.LeftShift, KeyCode.LeftShift), (XnaKeys.RightShift, KeyCode.RightShift),
+        (XnaKeys.LeftControl, KeyCode.LeftControl), (XnaKeys.RightControl, KeyCode.RightControl),
     };
+
+    private static readonly (Buttons button, PadButton code)[] PadTable =
+    {
+        (Buttons.DPadUp, PadButton.DPadUp), (Buttons.DPadDown, PadButton.DPadDown),
+        (Buttons.DPadLeft, PadButton.DPadLeft), (Buttons.DPadRight, PadButton.DPadRight),
+        (Buttons.A, PadButton.A), (Buttons.B, PadButton.B), (Buttons.X, PadButton.X), (Buttons.Y, PadButton.Y),
+        (Buttons.LeftShoulder, PadButton.LeftShoulder), (Buttons.RightShoulder, PadButton.RightShoulder),
+        (Buttons.LeftTrigger, PadButton.LeftTrigger), (Buttons.RightTrigger, PadButton.RightTrigger),
+        (Buttons.Back, PadButton.Back), (Buttons.Start, PadButton.Start),
+        (Buttons.LeftStick, PadButton.LeftStick), (Buttons.RightStick, PadButton.RightStick),
+    };
+
+    private readonly GamePadState[] _pads = new GamePadState[InputSnapshot.MaxPads];
 
     private readonly bool[] _wentDown = new bool[(int)KeyCode.Count];
     private readonly bool[] _wentUp = new bool[(int)KeyCode.Count];
@@ -68,9 +90,17 @@ public sealed class InputMapper
         if (code != KeyCode.None) _wentUp[(int)code] = true;
     }
 
-    /// <summary>Fills <see cref="Snapshot"/> for this frame. <paramref name="height"/> is the back buffer's height in pixels.</summary>
+    /// <summary>Fills <see cref="Snapshot"/> for this frame with one pad (pad 0). <paramref name="height"/> is the back buffer's height in pixels.</summary>
     /// <remarks><paramref name="heldMouse"/>: the mouse's window position while its button is held, when the window's state cannot be trusted for it.</remarks>
     public InputSnapshot Poll(KeyboardState keyboard, MouseState mouse, GamePadState pad, int width, int height, (int X, int Y)? heldMouse = null)
+    {
+        Array.Clear(_pads);
+        _pads[0] = pad;
+        return PollPads(keyboard, mouse, _pads, width, height, heldMouse);
+    }
+
+    /// <summary>Fills <see cref="Snapshot"/> for this frame; <paramref name="pads"/> are pads 0 to 3 (more are ignored).</summary>
+    public InputSnapshot PollPads(KeyboardState keyboard, MouseState mouse, GamePadState[] pads, int width, int height, (int X, int Y)? heldMouse = null)
     {
         var s = Snapshot;
         Array.Clear(s.Held);
@@ -88,21 +118,12 @@ public sealed class InputMapper
         if (alt) s.Held[(int)KeyCode.Return] = false; // Alt+Enter is the fullscreen toggle, not the game's Return
         bool padUsed = false;
 
-        if (pad.IsConnected)
+        for (int p = 0; p < InputSnapshot.MaxPads; p++)
         {
-            var stick = pad.ThumbSticks.Left;
-            if (pad.DPad.Up == ButtonState.Pressed || stick.Y > StickThreshold) s.Held[(int)KeyCode.UpArrow] = true;
-            if (pad.DPad.Down == ButtonState.Pressed || stick.Y < -StickThreshold) s.Held[(int)KeyCode.DownArrow] = true;
-            if (pad.DPad.Left == ButtonState.Pressed || stick.X < -StickThreshold) s.Held[(int)KeyCode.LeftArrow] = true;
-            if (pad.DPad.Right == ButtonState.Pressed || stick.X > StickThreshold) s.Held[(int)KeyCode.RightArrow] = true;
-            if (pad.Buttons.A == ButtonState.Pressed) s.Held[(int)KeyCode.Space] = true;
-            if (pad.Buttons.Start == ButtonState.Pressed || pad.Buttons.B == ButtonState.Pressed) s.Held[(int)KeyCode.Escape] = true;
-            if (pad.Buttons.LeftShoulder == ButtonState.Pressed) s.Held[(int)KeyCode.Z] = true;
-            if (pad.Buttons.RightShoulder == ButtonState.Pressed) s.Held[(int)KeyCode.X] = true;
-            padUsed = pad.DPad.Up == ButtonState.Pressed || pad.DPad.Down == ButtonState.Pressed || pad.DPad.Left == ButtonState.Pressed
-                || pad.DPad.Right == ButtonState.Pressed || stick.Length() > StickThreshold || pad.Buttons.A == ButtonState.Pressed
-                || pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Start == ButtonState.Pressed
-                || pad.Buttons.LeftShoulder == ButtonState.Pressed || pad.Buttons.RightShoulder == ButtonState.Pressed;
+            var buttons = s.PadHeld[p];
+            Array.Clear(buttons);
+            if (p >= pads.Length || !pads[p].IsConnected) continue;
+            padUsed |= ReadPad(pads[p], buttons);
         }
 
         for (int i = 0; i < _wentDown.Length; i++)
@@ -144,13 +165,33 @@ public sealed class InputMapper
         return s;
     }
 
+    /// <summary>Reads one pad's buttons into <paramref name="held"/>; true when the pad is in use (a button held or the stick pushed).</summary>
+    private static bool ReadPad(GamePadState pad, bool[] held)
+    {
+        bool used = false;
+        foreach (var (button, code) in PadTable)
+            if (pad.IsButtonDown(button))
+            {
+                held[(int)code] = true;
+                used = true;
+            }
+        // the left stick pushed far enough is the D-pad
+        var stick = pad.ThumbSticks.Left;
+        if (stick.Y > StickThreshold) held[(int)PadButton.DPadUp] = true;
+        if (stick.Y < -StickThreshold) held[(int)PadButton.DPadDown] = true;
+        if (stick.X < -StickThreshold) held[(int)PadButton.DPadLeft] = true;
+        if (stick.X > StickThreshold) held[(int)PadButton.DPadRight] = true;
+        return used || stick.Length() > StickThreshold;
+    }
+
     /// <summary>Poll with the current devices; <paramref name="windowLeft"/> and <paramref name="windowTop"/> place the window's client area on the screen.</summary>
     public InputSnapshot Poll(int width, int height, int windowLeft, int windowTop)
     {
         var mouse = Mouse.GetState();
-        (int X, int Y)? held = null;
+        (int X, int Y)? heldAt = null;
         if (mouse.LeftButton == ButtonState.Pressed && HeldPointer.ScreenPosition() is { } screen)
-            held = (screen.X - windowLeft, screen.Y - windowTop);
-        return Poll(Keyboard.GetState(), mouse, GamePad.GetState(PlayerIndex.One), width, height, held);
+            heldAt = (screen.X - windowLeft, screen.Y - windowTop);
+        for (int p = 0; p < _pads.Length; p++) _pads[p] = GamePad.GetState((PlayerIndex)p);
+        return PollPads(Keyboard.GetState(), mouse, _pads, width, height, heldAt);
     }
 }

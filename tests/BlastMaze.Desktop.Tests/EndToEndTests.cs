@@ -5,7 +5,7 @@ namespace BlastMaze.Desktop.Tests;
 
 /// <summary>
 /// A player's whole round in the real window, driven by clicks and keys only: Home → Level → the
-/// first map → level 01 → the shop → play (walk, lay a bomb) → pause → Menu → back to Home → quit,
+/// how-to-play page (a new installation's first Play) → the first map → level 01 → the shop → play (walk, lay a bomb) → pause → Menu → back to Home → quit,
 /// with a screenshot (F12) of every screen on the way.
 /// </summary>
 [Collection(DesktopCollection.Name)]
@@ -42,6 +42,9 @@ public sealed class EndToEndTests : IDisposable
         Snapshot(run, ref shots);                       // Home
 
         ClickCanvas(640, 320);                          // PLAY
+        run.WaitForLog("Panel shown: HowToPlay");       // first, on a new installation
+        Snapshot(run, ref shots);                       // how to play
+        _xdo.Press("Escape");                           // back closes it and goes on
         run.WaitForLog("Scene shown: Level");
         run.WaitForLog("Page shown: Maps");
         Snapshot(run, ref shots);                       // the map page
@@ -79,7 +82,7 @@ public sealed class EndToEndTests : IDisposable
             Directory.CreateDirectory(keep);
             foreach (var p in pictures) File.Copy(p, Path.Combine(keep, Path.GetFileName(p)), overwrite: true);
         }
-        Assert.Equal(7, pictures.Length);
+        Assert.Equal(8, pictures.Length);
         var fingerprints = pictures.Select(Fingerprint).ToArray();
         for (int i = 1; i < fingerprints.Length - 1; i++)
             Assert.NotEqual(fingerprints[i - 1], fingerprints[i]); // every step changed the screen

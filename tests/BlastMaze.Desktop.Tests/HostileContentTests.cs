@@ -53,6 +53,9 @@ public sealed class HostileContentTests : IDisposable
         run.WaitForLine("First frame drawn");
         _xdo.WaitForWindow();
         _xdo.Press("Return"); // Play has the focus as Home opens
+        // a new installation reads how to play first; the page opens on its button, so Enter closes it
+        run.WaitForLine("Panel shown: HowToPlay");
+        _xdo.Press("Return");
         run.WaitForLine("Scene Level loaded");
         run.Terminate();
         Assert.Equal(0, run.WaitForExit());

@@ -112,28 +112,61 @@ public sealed class InputMapperTests
         Assert.NotNull(new InputMapper().Poll(new KeyboardState(), dragging, default, Width, Height).PointerPosition);
     }
 
-    public static TheoryData<float, float, Buttons[], KeyCode[]> PadCases => new()
+    private static PadButton[] HeldButtons(InputSnapshot s, int pad) =>
+        Enumerable.Range(0, (int)PadButton.Count).Where(i => s.PadHeld[pad][i]).Select(i => (PadButton)i).ToArray();
+
+    public static TheoryData<float, float, Buttons[], PadButton[]> PadCases => new()
     {
-        { 0, 0, new[] { Buttons.DPadUp }, new[] { KeyCode.UpArrow } },
-        { 0, 0, new[] { Buttons.DPadDown }, new[] { KeyCode.DownArrow } },
-        { 0, 0, new[] { Buttons.DPadLeft }, new[] { KeyCode.LeftArrow } },
-        { 0, 0, new[] { Buttons.DPadRight }, new[] { KeyCode.RightArrow } },
-        { 0, 0.9f, Array.Empty<Buttons>(), new[] { KeyCode.UpArrow } },
-        { 0, -0.9f, Array.Empty<Buttons>(), new[] { KeyCode.DownArrow } },
-        { -0.9f, 0, Array.Empty<Buttons>(), new[] { KeyCode.LeftArrow } },
-        { 0.9f, 0.9f, Array.Empty<Buttons>(), new[] { KeyCode.UpArrow, KeyCode.RightArrow } },
-        { 0.3f, -0.3f, Array.Empty<Buttons>(), Array.Empty<KeyCode>() },
-        { 0, 0, new[] { Buttons.A }, new[] { KeyCode.Space } },
-        { 0, 0, new[] { Buttons.Start }, new[] { KeyCode.Escape } },
-        { 0, 0, new[] { Buttons.B }, new[] { KeyCode.Escape } },
+        { 0, 0, new[] { Buttons.DPadUp }, new[] { PadButton.DPadUp } },
+        { 0, 0, new[] { Buttons.DPadDown }, new[] { PadButton.DPadDown } },
+        { 0, 0, new[] { Buttons.DPadLeft }, new[] { PadButton.DPadLeft } },
+        { 0, 0, new[] { Buttons.DPadRight }, new[] { PadButton.DPadRight } },
+        { 0, 0.9f, Array.Empty<Buttons>(), new[] { PadButton.DPadUp } },
+        { 0, -0.9f, Array.Empty<Buttons>(), new[] { PadButton.DPadDown } },
+        { -0.9f, 0, Array.Empty<Buttons>(), new[] { PadButton.DPadLeft } },
+        { 0.9f, 0.9f, Array.Empty<Buttons>(), new[] { PadButton.DPadUp, PadButton.DPadRight } },
+        { 0.3f, -0.3f, Array.Empty<Buttons>(), Array.Empty<PadButton>() },
+        { 0, 0, new[] { Buttons.A }, new[] { PadButton.A } },
+        { 0, 0, new[] { Buttons.Start }, new[] { PadButton.Start } },
+        { 0, 0, new[] { Buttons.B }, new[] { PadButton.B } },
+        { 0, 0, new[] { Buttons.LeftShoulder, Buttons.Y }, new[] { PadButton.Y, PadButton.LeftShoulder } },
     };
 
+    /// <summary>A pad's buttons are its own input now (the game binds them to actions): they press no key.</summary>
     [Theory]
     [MemberData(nameof(PadCases))]
-    public void The_gamepad_drives_the_arrows_Space_and_Escape(float stickX, float stickY, Buttons[] buttons, KeyCode[] expected)
+    public void The_gamepad_buttons_and_stick_are_the_pads_own_buttons(float stickX, float stickY, Buttons[] buttons, PadButton[] expected)
     {
         var pad = new GamePadState(new XnaVector2(stickX, stickY), XnaVector2.Zero, 0, 0, buttons);
         var s = new InputMapper().Poll(new KeyboardState(), NoMouse, pad, Width, Height);
-        Assert.Equal(expected.OrderBy(k => k), HeldKeys(s));
+        Assert.Equal(expected.OrderBy(b => b), HeldButtons(s, 0));
+        Assert.Empty(HeldKeys(s));
+    }
+
+    [Fact]
+    public void Each_of_four_pads_is_read_on_its_own()
+    {
+        var pads = new GamePadState[InputSnapshot.MaxPads];
+        pads[2] = new GamePadState(XnaVector2.Zero, XnaVector2.Zero, 0, 0, Buttons.A);
+        var s = new InputMapper().PollPads(new KeyboardState(), NoMouse, pads, Width, Height);
+        Assert.Equal(new[] { PadButton.A }, HeldButtons(s, 2));
+        Assert.Empty(HeldButtons(s, 0));
+        Assert.Empty(HeldButtons(s, 1));
+    }
+
+    /// <summary>Any pad in use (a button or the stick) is the last device until a key goes down or the mouse moves.</summary>
+    [Theory]
+    [InlineData(0, Buttons.LeftShoulder, 0f)]
+    [InlineData(3, Buttons.Back, 0f)]
+    [InlineData(1, (Buttons)0, 0.9f)]
+    public void A_pad_in_use_is_the_last_device(int padIndex, Buttons button, float stickX)
+    {
+        var mapper = new InputMapper();
+        var pads = new GamePadState[InputSnapshot.MaxPads];
+        Assert.Equal(InputDevice.Keyboard, mapper.PollPads(new KeyboardState(), NoMouse, pads, Width, Height).LastDevice);
+        pads[padIndex] = new GamePadState(new XnaVector2(stickX, 0), XnaVector2.Zero, 0, 0, button);
+        Assert.Equal(InputDevice.Pad, mapper.PollPads(new KeyboardState(), NoMouse, pads, Width, Height).LastDevice);
+        pads[padIndex] = default;
+        Assert.Equal(InputDevice.Keyboard, mapper.PollPads(new KeyboardState(Keys.Space), NoMouse, pads, Width, Height).LastDevice);
     }
 }

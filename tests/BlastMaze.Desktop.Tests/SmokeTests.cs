@@ -88,6 +88,9 @@ public sealed class SmokeTests : IDisposable
         _xdo.WaitForWindow();
 
         _xdo.Press("Return"); // Play has the focus as Home opens
+        // a new installation: the how-to-play page comes first; back closes it and goes on to the levels
+        run.WaitForLog("Panel shown: HowToPlay");
+        _xdo.Press("Escape");
         run.WaitForLog("Scene shown: Level");
         _xdo.Press("Escape");
         run.WaitForLog("Scene shown: Home", count: 2);
@@ -129,6 +132,8 @@ public sealed class SmokeTests : IDisposable
             // longer than the sound system holds at once, on each side of the loads
             WaveRecording.WaitForMore(wav, seconds: 3);
             _xdo.Press("Return"); // Play has the focus as Home opens
+            run.WaitForLog("Panel shown: HowToPlay"); // a new installation reads how to play first
+            _xdo.Press("Escape");
             run.WaitForLog("Scene shown: Level");
             WaveRecording.WaitForMore(wav, seconds: 1);
             _xdo.Press("Escape");

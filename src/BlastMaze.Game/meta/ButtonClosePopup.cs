@@ -5,7 +5,7 @@ public sealed class ButtonClosePopup : Component
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (MenuBack.Pressed()) Close();
     }
 
     public void ButtonCloseClick()

@@ -11,6 +11,8 @@ public sealed class HomePage : Component
     public Button? SettingsButton;
     /// <summary>Focused when the settings open (the first tile set).</summary>
     public Button? FirstTileButton;
+    /// <summary>The how-to-play page; it comes up before the first match of a new installation.</summary>
+    public HowToPlayPage? HowToPlay;
 
     protected override void Start()
     {
@@ -28,7 +30,7 @@ public sealed class HomePage : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!MenuBack.Pressed()) return;
         if (SettingsPanel != null && SettingsPanel.activeSelf)
         {
             SettingsPanel.SetActive(false);
@@ -48,7 +50,15 @@ public sealed class HomePage : Component
     public void ButtonPlayClicked()
     {
         Click();
-        SceneManager.LoadScene(GameScenes.Level);
+        // a new player learns the game first; closing the page goes on to the levels
+        if (HowToPlay != null && !HowToPlayPage.Seen) HowToPlay.Open(() => SceneManager.LoadScene(GameScenes.Level));
+        else SceneManager.LoadScene(GameScenes.Level);
+    }
+
+    public void ButtonHowToPlayClicked()
+    {
+        Click();
+        HowToPlay?.Open();
     }
 
     public void ButtonMoreClicked()

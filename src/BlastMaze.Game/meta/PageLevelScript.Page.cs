@@ -88,7 +88,7 @@ public sealed partial class PageLevelScript : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (MenuBack.Pressed()) Back();
     }
 
     public void MapLevelClick(int map)

@@ -42,6 +42,14 @@ public static class Prefs
     public const string ChristmasMode = "ChristmasMode";
     /// <summary>text, empty: promoted items already installed or rated, joined with ";".</summary>
     public const string ListRated = "listrated";
+    /// <summary>int, 100: the music's volume, 0 to 100.</summary>
+    public const string MusicVolume = "Volume.Music";
+    /// <summary>int, 100: the sound effects' volume, 0 to 100.</summary>
+    public const string EffectsVolume = "Volume.Effects";
+    /// <summary>int, 0: 1 once the how-to-play page has been shown (it comes up before the first match).</summary>
+    public const string HowToPlaySeen = "HowToPlaySeen";
+    // the key and pad button of each action are texts "Bind.<action>.Key" and "Bind.<action>.Pad" (see ActionBindings)
+
     /// <summary>Prefix of the text keys of running promotion reward waits: "GameID=" + item id.</summary>
     public const string GameIdPrefix = "GameID=";
 

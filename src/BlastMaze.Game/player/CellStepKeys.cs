@@ -1,7 +1,7 @@
 namespace BlastMaze.Game;
 
 /// <summary>
-/// The W, A, S and D keys walk the avatar cell by cell, from cell centre to cell centre (the first
+/// The cell-step keys (W, A, S and D unless rebound) walk the avatar cell by cell, from cell centre to cell centre (the first
 /// held key counts, in the order W, S, A, D); letting go shows the idle look and stops the footsteps.
 /// </summary>
 public sealed class CellStepKeys : Component
@@ -14,10 +14,11 @@ public sealed class CellStepKeys : Component
     /// <summary>The <see cref="CellStepCodes"/> code of the first held key; <see cref="CellStepCodes.None"/> for none.</summary>
     public static int HeldDirection()
     {
-        if (Input.GetKey(KeyCode.W)) return CellStepCodes.Up;
-        if (Input.GetKey(KeyCode.S)) return CellStepCodes.Down;
-        if (Input.GetKey(KeyCode.A)) return CellStepCodes.Left;
-        if (Input.GetKey(KeyCode.D)) return CellStepCodes.Right;
+        var keys = ActionBindings.Current;
+        if (keys.IsHeld(GameAction.StepUp)) return CellStepCodes.Up;
+        if (keys.IsHeld(GameAction.StepDown)) return CellStepCodes.Down;
+        if (keys.IsHeld(GameAction.StepLeft)) return CellStepCodes.Left;
+        if (keys.IsHeld(GameAction.StepRight)) return CellStepCodes.Right;
         return CellStepCodes.None;
     }
 

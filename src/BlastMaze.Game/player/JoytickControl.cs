@@ -67,13 +67,14 @@ public sealed class JoytickControl : Component, IPointerDownHandler, IDragHandle
         else OnEndMove.Invoke();
     }
 
-    /// <summary>The first held arrow key in the order up, down, left, right (one at a time, no diagonals).</summary>
+    /// <summary>The first held walk key (or the playing pad's D-pad) in the order up, down, left, right (one at a time, no diagonals).</summary>
     private static Vector2? KeyDirection()
     {
-        if (Input.GetKey(KeyCode.UpArrow)) return new Vector2(0, 1);
-        if (Input.GetKey(KeyCode.DownArrow)) return new Vector2(0, -1);
-        if (Input.GetKey(KeyCode.LeftArrow)) return new Vector2(-1, 0);
-        if (Input.GetKey(KeyCode.RightArrow)) return new Vector2(1, 0);
+        var keys = ActionBindings.Current;
+        if (keys.IsHeld(GameAction.WalkUp)) return new Vector2(0, 1);
+        if (keys.IsHeld(GameAction.WalkDown)) return new Vector2(0, -1);
+        if (keys.IsHeld(GameAction.WalkLeft)) return new Vector2(-1, 0);
+        if (keys.IsHeld(GameAction.WalkRight)) return new Vector2(1, 0);
         return null;
     }
 

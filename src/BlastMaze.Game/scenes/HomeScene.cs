@@ -1,6 +1,6 @@
 namespace BlastMaze.Game;
 
-/// <summary>Composes the scene "Home": title, play, the round buttons, the settings panel and the quit popup.</summary>
+/// <summary>Composes the scene "Home": title, play, how to play, the round buttons, the settings panel (with the controls page) and the quit popup.</summary>
 public static class HomeScene
 {
     public static readonly (string name, string folder)[] TileSets =
@@ -27,6 +27,8 @@ public static class HomeScene
         title.gameObject.AddComponent<HomeTitleBob>();
         var play = UiFactory.CreateButton("ButtonPlay", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.Center, new Vector2(0, -40), new Vector2(320, 110), home.ButtonPlayClicked);
         home.PlayButton = play;
+        UiFactory.CreateButton("ButtonHowToPlay", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(0, -150), new Vector2(260, 64),
+            home.ButtonHowToPlayClicked, "HOW TO PLAY", 24);
 
         var wallet = UiFactory.CreateImage("WalletChip", root, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.TopRight, new Vector2(-130, -50), new Vector2(200, 64));
         wallet.raycastTarget = false;
@@ -60,6 +62,7 @@ public static class HomeScene
         StorageNotice.Add(root);
         home.SettingsPanel = BuildSettings(root, home);
         quit.Popup = BuildQuitPopup(root, quit);
+        home.HowToPlay = HowToPlayBuilder.Build(root);
         SoundSetup.AddMenuSound();
         MenuKeyboard.Add(canvas.gameObject, () => play);
         AdsSetup.Add();
@@ -79,6 +82,7 @@ public static class HomeScene
             if (i == 0) home.FirstTileButton = button;
         }
         SettingsExtras(panel.transform);
+        SoundAndKeysSettingsBuilder.Build(panel.transform, ControlsPageBuilder.Build(root));
         UiFactory.CreateButton("ButtonCloseSettings", panel.transform, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.TopRight, new Vector2(-40, -40), new Vector2(72, 72),
             home.ButtonSettingsClicked);
         dim.gameObject.SetActive(false);

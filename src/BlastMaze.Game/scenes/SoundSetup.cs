@@ -27,6 +27,7 @@ public static class SoundSetup
         var musicSource = new GameObject("Music", go.transform).AddComponent<AudioSource>();
         musicSource.clip = content.LoadClip(music);
         musicSource.loop = true;
+        musicSource.group = AudioGroup.Music;
         musicSource.volume = 0.6f;
         musicSource.playOnAwake = true;
         sound.BackgroundAudioSource = musicSource;

@@ -1,9 +1,9 @@
 namespace BlastMaze.Game;
 
 /// <summary>
-/// Keyboard play of a menu: the screen opens with its main button focused, the arrow keys move the
-/// focus to the nearest button in that direction among the buttons that can be seen and pressed,
-/// Enter presses the focused one. The focused button draws its own glow (see <see cref="Button.focused"/>).
+/// Keyboard and pad play of a menu: the screen opens with its main button focused, the walk keys
+/// (the arrows, or any pad's D-pad) move the focus to the nearest button in that direction among the
+/// buttons that can be seen and pressed, the confirm key (Enter, or any pad's A) presses the focused one. The focused button draws its own glow (see <see cref="Button.focused"/>).
 /// </summary>
 public sealed class MenuKeyboard : Component
 {
@@ -22,6 +22,20 @@ public sealed class MenuKeyboard : Component
         var nav = canvasObject.AddComponent<MenuKeyboard>();
         nav.Main = main;
         return nav;
+    }
+
+    /// <summary>
+    /// Focuses <paramref name="button"/> in the menu that <paramref name="within"/> sits in (a page
+    /// opening with its main button ready for Enter or A); gives back what was focused before, for
+    /// the page to put back as it closes. Nothing happens on a screen without keyboard play.
+    /// </summary>
+    public static Button? FocusIn(Component within, Button? button)
+    {
+        var menu = within.GetComponentInParent<MenuKeyboard>();
+        if (menu == null) return null;
+        var before = menu._selected;
+        menu.Focus(button);
+        return before;
     }
 
     /// <summary>Moves the scene's menu focus onto a button (a panel opening or closing).</summary>
@@ -48,18 +62,21 @@ public sealed class MenuKeyboard : Component
 
     protected override void Update()
     {
+        if (KeyCapture.Active) return; // the key is being bound, not used
+        var keys = ActionBindings.Current;
         Vector2 dir = Vector2.Zero;
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) dir = new Vector2(-1, 0);
-        else if (Input.GetKeyDown(KeyCode.RightArrow)) dir = new Vector2(1, 0);
-        else if (Input.GetKeyDown(KeyCode.UpArrow)) dir = new Vector2(0, 1);
-        else if (Input.GetKeyDown(KeyCode.DownArrow)) dir = new Vector2(0, -1);
+        if (keys.WasPressedOnAnyPad(GameAction.WalkLeft)) dir = new Vector2(-1, 0);
+        else if (keys.WasPressedOnAnyPad(GameAction.WalkRight)) dir = new Vector2(1, 0);
+        else if (keys.WasPressedOnAnyPad(GameAction.WalkUp)) dir = new Vector2(0, 1);
+        else if (keys.WasPressedOnAnyPad(GameAction.WalkDown)) dir = new Vector2(0, -1);
+        bool confirm = keys.WasPressedOnAnyPad(GameAction.Confirm);
         if (_selected != null && (!_selected.IsAlive() || !_selected.isActiveAndEnabled)) Focus(null);
         if (_selected == null && Main != null) FocusMain();
-        if (dir == Vector2.Zero && !Input.GetKeyDown(KeyCode.Return)) return;
+        if (dir == Vector2.Zero && !confirm) return;
         Collect();
         if (_selected != null && !IsCandidate(_selected)) Focus(null);
         if (dir != Vector2.Zero) Move(dir);
-        else if (Input.GetKeyDown(KeyCode.Return) && _selected != null) _selected.Click();
+        else if (confirm && _selected != null) _selected.Click();
     }
 
     private void Collect()

@@ -19,7 +19,11 @@ public sealed class SoundController : Component
     public AudioSource? TiengBuocChan;
     public bool IsSound = true;
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake()
+    {
+        Ins = this;
+        VolumeSettings.Apply(); // the kept volumes hold from the scene's first sound
+    }
 
     /// <summary>The remembered mute holds in every scene from its first frame.</summary>
     protected override void Start() => AudioListener.pause = Prefs.IsMuted();

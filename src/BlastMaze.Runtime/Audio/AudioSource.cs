@@ -19,6 +19,18 @@ public sealed class AudioSource : Component
     public bool playOnAwake { get; set; }
     public bool mute { get; set; }
 
+    /// <summary>The group whose volume scales this source's own (effects unless told).</summary>
+    public AudioGroup group
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            if (Playing) Engine.Audio.SetVolume(this);
+        }
+    }
+    private AudioGroup _group;
+
     public float volume
     {
         get => _volume;

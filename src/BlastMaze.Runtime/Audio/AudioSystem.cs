@@ -2,7 +2,7 @@ namespace BlastMaze.Runtime;
 
 /// <summary>
 /// The sound model of one engine: playing sources, their clocks in real time, and the global
-/// pause, passed on to the host's device. If the device throws, the game goes on silent and says
+/// pause and the volume of each group (music, effects), passed on to the host's device. If the device throws, the game goes on silent and says
 /// so once in the log.
 /// </summary>
 public sealed class AudioSystem
@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private readonly Stack<int> _freeVoices = new();
     private int _nextVoice;
     private bool _paused;
+    private readonly float[] _groupVolume = { 1f, 1f };
 
     internal AudioSystem(Engine engine, IAudioDevice device)
     {
@@ -35,6 +36,21 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The volume of a group, 0 to 1, applied at once to its playing sources.</summary>
+    public float GetGroupVolume(AudioGroup group) => _groupVolume[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        volume = Mathf.Clamp01(volume);
+        if (_groupVolume[(int)group] == volume) return;
+        _groupVolume[(int)group] = volume;
+        foreach (var s in _playing)
+            if (s.group == group) SetVolume(s);
+    }
+
+    /// <summary>What the device is told for a source: its own volume times its group's, or 0 when muted.</summary>
+    internal float DeviceVolume(AudioSource s) => s.mute ? 0f : s.volume * _groupVolume[(int)s.group];
+
     internal void Play(AudioSource s, AudioClip clip, bool oneShot)
     {
         if (s.Voice < 0) s.Voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : _nextVoice++;
@@ -44,7 +60,9 @@ public sealed class AudioSystem
         s.PlayingClip = clip;
         s.PlayingOneShot = oneShot;
         if (!_playing.Contains(s)) _playing.Add(s);
-        Guard(static (d, v) => d.Play(v.Voice, v.PlayingClip!, !v.PlayingOneShot && v.loop, v.mute ? 0f : v.volume), s);
+        var volume = DeviceVolume(s);
+        try { Device.Play(s.Voice, clip, !oneShot && s.loop, volume); }
+        catch (Exception ex) { Fail(ex); }
     }
 
     internal void Stop(AudioSource s)
@@ -55,7 +73,11 @@ public sealed class AudioSystem
         Guard(static (d, v) => d.Stop(v.Voice), s);
     }
 
-    internal void SetVolume(AudioSource s) => Guard(static (d, v) => d.SetVolume(v.Voice, v.mute ? 0f : v.volume), s);
+    internal void SetVolume(AudioSource s)
+    {
+        try { Device.SetVolume(s.Voice, DeviceVolume(s)); }
+        catch (Exception ex) { Fail(ex); }
+    }
 
     internal void Forget(AudioSource s)
     {

@@ -13,10 +13,17 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public List<PlayRecord> Plays { get; } = new();
     public List<int> Stops { get; } = new();
     public bool Paused { get; private set; }
+    /// <summary>The volume each voice was last given (by its play or a later change).</summary>
+    public Dictionary<int, float> Volumes { get; } = new();
 
-    public void Play(int voice, AudioClip clip, bool loop, float volume) => Plays.Add(new PlayRecord(voice, clip.name, loop, _frame()));
+    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    {
+        Plays.Add(new PlayRecord(voice, clip.name, loop, _frame()));
+        Volumes[voice] = volume;
+    }
+
     public void Stop(int voice) => Stops.Add(voice);
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
     public void SetPaused(bool paused) => Paused = paused;
     public void Update() { }
     public void Dispose() { }

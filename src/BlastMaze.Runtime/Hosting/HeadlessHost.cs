@@ -100,6 +100,23 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    public void PadDown(PadButton b, int pad = 0)
+    {
+        Input.PadHeld[pad][(int)b] = true;
+        Input.LastDevice = InputDevice.Pad;
+    }
+
+    public void PadUp(PadButton b, int pad = 0) => Input.PadHeld[pad][(int)b] = false;
+
+    /// <summary>Presses a pad button for one frame and releases it on the next.</summary>
+    public void PressPad(PadButton b, int pad = 0)
+    {
+        PadDown(b, pad);
+        Step();
+        PadUp(b, pad);
+        Step();
+    }
+
     public void PointerDown(Vector2 canvasPoint)
     {
         Input.PointerPosition = Engine.Screen.CanvasToScreen(canvasPoint);

@@ -1,12 +1,14 @@
 namespace BlastMaze.Runtime;
 
-/// <summary>The current frame's keys and touches, for game code.</summary>
+/// <summary>The current frame's keys, pad buttons and touches, for game code.</summary>
 public static class Input
 {
     private static InputState S => Engine.Current.Input;
     public static bool GetKey(KeyCode k) => S.GetKey(k);
     public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);
     public static bool GetKeyUp(KeyCode k) => S.GetKeyUp(k);
+    public static bool GetPadButton(int pad, PadButton b) => S.GetPadButton(pad, b);
+    public static bool GetPadButtonDown(int pad, PadButton b) => S.GetPadButtonDown(pad, b);
     public static int touchCount => S.touchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static Vector2 mousePosition => S.mousePosition;

@@ -9,5 +9,9 @@ public enum KeyCode
     Tab, Backspace,
     F11,
     A, B, D, S, W, X, Z,
+    // added later, after the first keys, so the values above never move
+    C, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, Y,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    LeftShift, RightShift, LeftControl, RightControl,
     Count,
 }

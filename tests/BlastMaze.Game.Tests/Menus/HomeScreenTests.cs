@@ -13,6 +13,9 @@ public sealed class HomeScreenTests
         return host;
     }
 
+    /// <summary>A player past the first match: Play goes straight on to the levels.</summary>
+    private static void SeenHowToPlay() => PlayerPrefs.SetInt("HowToPlaySeen", 1);
+
     [Fact]
     public void TheSoundButtonFollowsTheStoredSettingAndQuittingTurnsSoundBackOn()
     {
@@ -55,7 +58,7 @@ public sealed class HomeScreenTests
     [InlineData("ButtonQuest", GameScenes.Popup, false)]
     public void ButtonsLeadToTheirScenes(string button, string scene, bool christmas)
     {
-        using var host = OpenHome();
+        using var host = OpenHome(SeenHowToPlay);
         host.Click(button);
         Assert.Equal(scene, host.Engine.Scenes.ActiveScene.name);
         Assert.Equal(christmas ? 1 : 0, PlayerPrefs.GetInt("ChristmasMode", 0));
@@ -106,7 +109,7 @@ public sealed class HomeScreenTests
     [Fact]
     public void TheKeyboardMovesBetweenButtonsAndEnterPressesOne()
     {
-        using var host = OpenHome();
+        using var host = OpenHome(SeenHowToPlay);
         var nav = host.FindObject<MenuKeyboard>()!;
         Assert.Equal("ButtonPlay", nav.Selected!.name); // focused as the screen opens
         host.PressKey(KeyCode.Return);

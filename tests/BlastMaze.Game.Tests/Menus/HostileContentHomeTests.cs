@@ -41,6 +41,7 @@ public sealed class HostileContentHomeTests
         Replace(content, what, file);
         using var host = new HeadlessHost(GameApp.Name, GameScenes.Register, contentDirectory: content.Root);
         host.Engine.MakeCurrent();
+        PlayerPrefs.SetInt("HowToPlaySeen", 1); // Play goes straight on to the levels
         host.LoadScene(GameScenes.Home);
         host.Step(2);
 

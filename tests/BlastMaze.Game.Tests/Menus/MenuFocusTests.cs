@@ -9,6 +9,7 @@ public sealed class MenuFocusTests
     private static HeadlessHost Open(string scene, Action? prefs = null)
     {
         var host = GameHosts.Create(settings: new Dictionary<string, string> { ["store-web"] = "https://store.example" });
+        PlayerPrefs.SetInt("HowToPlaySeen", 1); // past the first match: Play goes straight on to the levels
         prefs?.Invoke();
         host.LoadScene(scene);
         host.Step(2);

@@ -122,7 +122,7 @@ public sealed class MatchHudTests
     {
         using var m = new MatchFixture(Board);
         PlayerPrefs.SetInt(Prefs.DongBang, 2);
-        m.Host.PressKey(MatchBindings.KeyOf(MatchAction.Freeze));
+        m.Host.PressKey(ActionBindings.Current.KeyOf(GameAction.Freeze));
         Assert.Equal(1, BoostStock.FreezeLeft);
         Assert.Equal("1", m.Controller.DongBangView!.text);
     }

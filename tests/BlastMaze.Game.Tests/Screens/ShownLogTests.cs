@@ -57,6 +57,13 @@ public sealed class ShownLogTests
     {
         ["Escape on the home screen"] = new(() => Scene(GameScenes.Home), h => h.PressKey(KeyCode.Escape), h => Active(h, "QuitPopup")),
         ["the home screen's settings button"] = new(() => Scene(GameScenes.Home), h => h.Click("ButtonSettings"), h => Active(h, "SettingsPanel")),
+        ["the home screen's how-to-play button"] = new(() => Scene(GameScenes.Home), h => h.Click("ButtonHowToPlay"), h => Active(h, "HowToPlay")),
+        ["the settings panel's controls button"] = new(() =>
+        {
+            var (host, owner) = Scene(GameScenes.Home);
+            host.Click("ButtonSettings");
+            return (host, owner);
+        }, h => h.Click("ButtonControls"), h => Active(h, "ControlsPage")),
         ["the level scene opens"] = new(() => Scene(""), h => h.LoadScene(GameScenes.Level), _ => Pages.MapPage!.activeInHierarchy && !Pages.LevelPage!.activeSelf),
         ["a map button"] = new(() => Scene(GameScenes.Level), h => h.Click("Map1"), _ => Pages.LevelPage!.activeInHierarchy && !Pages.MapPage!.activeSelf),
         ["Escape on a map's levels"] = new(() =>
@@ -87,6 +94,8 @@ public sealed class ShownLogTests
     {
         { "Escape on the home screen", "Panel shown: Quit" },
         { "the home screen's settings button", "Panel shown: Settings" },
+        { "the home screen's how-to-play button", "Panel shown: HowToPlay" },
+        { "the settings panel's controls button", "Page shown: Controls" },
         { "the level scene opens", "Page shown: Maps" },
         { "a map button", "Page shown: Levels" },
         { "Escape on a map's levels", "Page shown: Maps" },

@@ -40,14 +40,14 @@ public sealed class SoakRunner
         host.Engine.Scenes.SceneLoaded += OnLoaded;
         host.LoadScene(GameScenes.Home);
         Step(5);
-        Click("ButtonPlay");
+        PlayFromHome();
         while (_report.Matches < _options.Matches)
         {
             host.Engine.MakeCurrent();
             var scene = host.Engine.Scenes.ActiveScene.name;
             if (scene == GameScenes.Level) ChooseLevel();
             else if (scene == GameScenes.GamePlay) PlayMatch();
-            else if (scene == GameScenes.Home) Click("ButtonPlay");
+            else if (scene == GameScenes.Home) PlayFromHome();
             else Recover($"in scene '{scene}'");
         }
         _report.BombsLaid = _player.BombsLaid;
@@ -179,6 +179,13 @@ public sealed class SoakRunner
         }
         Click("ButtonPlay");
         Step(1);
+    }
+
+    /// <summary>Play on the home screen; a new player's how-to-play page that comes up first is read and closed.</summary>
+    private void PlayFromHome()
+    {
+        Click("ButtonPlay");
+        if (_host.Find("HowToPlay") != null) Click("ButtonHowToPlayDone");
     }
 
     private void ReportProgress()

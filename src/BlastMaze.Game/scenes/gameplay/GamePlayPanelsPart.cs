@@ -26,6 +26,7 @@ internal static class GamePlayPanelsPart
 
         board.Pause = BuildPausePanel(board, overlay.transform);
         BuildResultPanels(board, overlay.transform);
+        HowToPlayBuilder.AddPauseButton(board.Pause.transform, HowToPlayBuilder.Build(boardRect.transform));
         overlay.gameObject.SetActive(false);
         // each panel opens on its main button: resume, the next level, or another try
         MenuKeyboard.Add(boardRect.gameObject, () => MainButton(board));
