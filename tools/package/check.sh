@@ -50,7 +50,7 @@ shot=$tmp/home.png
 [ -f "$tmp/class.txt" ] && pass "window class $app_id" || fail "no window of class $app_id"
 head -1 "$tmp/data/blastmaze.log" 2>/dev/null | grep -q "BlastMaze $version" && pass "the log's first line names $version" || fail "the log's first line lacks the version"
 if [ -f "$shot" ]; then
-  python3 tools/package/screenshot_check.py "$shot" docs/screenshots/home.png || fail "the screenshot shows no home screen"
+  python3 tools/package/screenshot_check.py "$shot" docs/screenshots/home-1280x720.png || fail "the screenshot shows no home screen"
 else
   fail "no screenshot"
 fi
