@@ -23,6 +23,7 @@ public static class GrowthRunner
     {
         int frames = 1800;
         double warmupSeconds = 3;
+        string only = "";
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -30,8 +31,9 @@ public static class GrowthRunner
             {
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--warmup-seconds": warmupSeconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--only": only = Next(); break;
                 case "-h" or "--help":
-                    Console.WriteLine("growth [--frames N] [--warmup-seconds S]");
+                    Console.WriteLine("growth [--frames N] [--warmup-seconds S] [--only start|steady|monsters|chain]");
                     Console.WriteLine("  Match start times by board size, then N frames (1800) of each play scenario after a JIT warm-up");
                     Console.WriteLine("  of S seconds (3) on throwaway matches and until the JIT is quiet.");
                     return 0;
@@ -41,18 +43,22 @@ public static class GrowthRunner
             }
         }
 
-        // the first start pays for the JIT: start small matches until it is quiet
-        JitWarmup.Run(() => { using var f = Start(15, 31, 13); }, 3, warmupSeconds);
-        foreach (var (rows, columns) in BuildSizes)
+        bool Runs(string part) => only.Length == 0 || only == part;
+        if (Runs("start"))
         {
-            using var f = Start(rows, columns, 13);
-            Console.WriteLine($"start {rows} x {columns}: {f.StartTime.TotalMilliseconds:0.0} ms ({f.Host.Engine.ObjectCount} objects)");
+            // the first start pays for the JIT: start small matches until it is quiet
+            JitWarmup.Run(() => { using var f = Start(15, 31, 13); }, 3, warmupSeconds);
+            foreach (var (rows, columns) in BuildSizes)
+            {
+                using var f = Start(rows, columns, 13);
+                Console.WriteLine($"start {rows} x {columns}: {f.StartTime.TotalMilliseconds:0.0} ms ({f.Host.Engine.ObjectCount} objects)");
+            }
         }
 
-        Play("steady 15 x 31, 13 monsters", () => Start(15, 31, 13), null, frames, warmupSeconds);
-        Play("steady 61 x 121, 13 monsters", () => Start(61, 121, 13), null, frames, warmupSeconds);
-        Play("steady 61 x 121, 200 monsters", () => Start(61, 121, 200), null, frames, warmupSeconds);
-        Play("50 bombs chaining on 25 x 61 every 4 s", () => Start(25, 61, 0), LayChain, frames, warmupSeconds);
+        if (Runs("steady")) Play("steady 15 x 31, 13 monsters", () => Start(15, 31, 13), null, frames, warmupSeconds);
+        if (Runs("steady") || Runs("monsters")) Play("steady 61 x 121, 13 monsters", () => Start(61, 121, 13), null, frames, warmupSeconds);
+        if (Runs("monsters")) Play("steady 61 x 121, 200 monsters", () => Start(61, 121, 200), null, frames, warmupSeconds);
+        if (Runs("chain")) Play("50 bombs chaining on 25 x 61 every 4 s", () => Start(25, 61, 0), LayChain, frames, warmupSeconds);
         return 0;
     }
 

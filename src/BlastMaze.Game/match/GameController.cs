@@ -53,6 +53,7 @@ public sealed partial class GameController : Component
     {
         FrameState = GameBoard.Instance?.GetState() ?? BoardStates.None;
         if (FrameState == BoardStates.Playing) UpdateTime();
+        _blast.TopUp();
     }
 
     // ---- starting the match ----

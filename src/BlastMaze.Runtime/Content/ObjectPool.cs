@@ -29,6 +29,32 @@ public sealed class ObjectPool
         return made;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more objects from the template and puts them straight into the
+    /// pool, inactive: their Awake and OnEnable wait for the spawn that first takes them, as if they
+    /// were made then, so filling ahead changes nothing but when the building is paid for.
+    /// </summary>
+    public void Fill(Template template, int count, Transform? parent = null)
+    {
+        if (count <= 0) return;
+        if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<GameObject>();
+        var lifecycle = Engine.Current.Lifecycle;
+        for (int i = 0; i < count; i++)
+        {
+            GameObject go;
+            lifecycle.BeginBuild();
+            try
+            {
+                go = template.Instantiate(parent);
+                go.SetActive(false); // still inside the build: nothing has woken
+            }
+            finally { lifecycle.EndBuild(); }
+            _origin[go] = template;
+            stack.Push(go);
+            _inPool.Add(go);
+        }
+    }
+
     public GameObject Spawn(Template template, Vector3 position, Transform? parent = null)
     {
         var go = Spawn(template, parent);
