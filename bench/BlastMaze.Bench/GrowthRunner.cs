@@ -17,6 +17,8 @@ public static class GrowthRunner
     private const double Dt = 1.0 / 60.0;
     /// <summary>Frames between two chains of bombs (4 s).</summary>
     private const int Cycle = 240;
+    /// <summary>Frames slower than this (ms) are printed one by one, with their bytes and collections.</summary>
+    private static double _showSlower = double.PositiveInfinity;
     private static readonly (int rows, int columns)[] BuildSizes = { (15, 31), (61, 121), (101, 101), (201, 201) };
 
     public static int Run(string[] args)
@@ -24,6 +26,7 @@ public static class GrowthRunner
         int frames = 1800;
         double warmupSeconds = 3;
         string only = "";
+        _showSlower = double.PositiveInfinity;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -32,8 +35,9 @@ public static class GrowthRunner
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--warmup-seconds": warmupSeconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--only": only = Next(); break;
+                case "--show-slower": _showSlower = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "-h" or "--help":
-                    Console.WriteLine("growth [--frames N] [--warmup-seconds S] [--only start|steady|monsters|chain]");
+                    Console.WriteLine("growth [--frames N] [--warmup-seconds S] [--only start|steady|monsters|search|chain] [--show-slower MS]");
                     Console.WriteLine("  Match start times by board size, then N frames (1800) of each play scenario after a JIT warm-up");
                     Console.WriteLine("  of S seconds (3) on throwaway matches and until the JIT is quiet.");
                     return 0;
@@ -58,6 +62,7 @@ public static class GrowthRunner
         if (Runs("steady")) Play("steady 15 x 31, 13 monsters", () => Start(15, 31, 13), null, frames, warmupSeconds);
         if (Runs("steady") || Runs("monsters")) Play("steady 61 x 121, 13 monsters", () => Start(61, 121, 13), null, frames, warmupSeconds);
         if (Runs("monsters")) Play("steady 61 x 121, 200 monsters", () => Start(61, 121, 200), null, frames, warmupSeconds);
+        if (Runs("search")) Searches(61, 121, warmupSeconds);
         if (Runs("chain")) Play("50 bombs chaining on 25 x 61 every 4 s", () => Start(25, 61, 0), LayChain, frames, warmupSeconds);
         return 0;
     }
@@ -107,6 +112,45 @@ public static class GrowthRunner
         gc.Player.Coll = 1;
     }
 
+    /// <summary>
+    /// One chaser's search from each of 400 ground cells to the player's corner on a generated
+    /// board: where bricks wall a chaser in, every way to the player costs a brick, and the search
+    /// takes in the whole board before it settles.
+    /// </summary>
+    private static void Searches(int rows, int columns, double warmupSeconds)
+    {
+        using var f = Start(rows, columns, 0);
+        var gc = f.Controller;
+        var nodes = MapController.Instance!.Nodes;
+        var goal = nodes[gc.Player!.Row, gc.Player.Coll];
+        var path = new List<AStarNode>();
+        var ground = gc.FreeCells;
+        var random = new Random(7);
+        var cheap = new List<double>();
+        var dear = new List<double>();
+        var sw = new Stopwatch();
+        var warm = JitWarmup.Run(() =>
+        {
+            var s = ground[random.Next(ground.Count)];
+            AStarPathFinding.Find(nodes[s.Row, s.Coll], goal, nodes, path);
+        }, 0, warmupSeconds);
+        for (int i = 0; i < 800; i++)
+        {
+            var s = ground[random.Next(ground.Count)];
+            sw.Restart();
+            AStarPathFinding.Find(nodes[s.Row, s.Coll], goal, nodes, path);
+            sw.Stop();
+            (path[0].G >= AStarNode.DearStepCost ? dear : cheap).Add(sw.Elapsed.TotalMilliseconds);
+        }
+        static string Of(List<double> t)
+        {
+            if (t.Count == 0) return "none";
+            t.Sort();
+            return $"{t.Count} searches, median {t[t.Count / 2]:0.000} ms, max {t[^1]:0.000} ms";
+        }
+        Console.WriteLine($"search on {rows} x {columns} to the player: over open ground {Of(cheap)}; through a brick {Of(dear)}; {warm}");
+    }
+
     private static void Play(string what, Func<MatchFixture> open, Action<MatchFixture, int>? drive, int frames, double warmupSeconds)
     {
         var throwaway = open();
@@ -131,10 +175,13 @@ public static class GrowthRunner
         {
             drive?.Invoke(f, 120 + i);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            int gc0 = GC.CollectionCount(0);
             sw.Restart();
             engine.RunFrame(Dt, input);
             sw.Stop();
             long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (sw.Elapsed.TotalMilliseconds > _showSlower)
+                Console.WriteLine($"  frame {i}: {sw.Elapsed.TotalMilliseconds:0.000} ms, {a1 - a0} B, gc {GC.CollectionCount(0) - gc0}");
             engine.Renderables.SortedSprites();
             engine.Ui.DrawList();
             times[i] = sw.Elapsed.TotalMilliseconds;

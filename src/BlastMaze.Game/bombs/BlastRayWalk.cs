@@ -28,6 +28,9 @@ public sealed class BlastRayWalk
     /// <summary>How many pieces of each kind (centre, connect, final, brick) this walk has made under <see cref="_flames"/>.</summary>
     private readonly int[] _made = new int[4];
 
+    /// <summary>Pieces laid so far in this match.</summary>
+    private int _laid;
+
     public BlastRayWalk(GameController match) => _match = match;
 
     /// <summary>The centre piece on the bomb's cell, then the four rays.</summary>
@@ -160,6 +163,9 @@ public sealed class BlastRayWalk
         var go = Pool.Spawn(template, flames);
         go.transform.position = block.transform.position;
         go.transform.localEulerAngles = new Vector3(0, 0, rotation);
-        go.GetComponent<BurnEffect>()?.SetCell(block.Row, block.Coll);
+        var piece = go.GetComponent<BurnEffect>();
+        if (piece == null) return;
+        piece.SetCell(block.Row, block.Coll);
+        piece.LaidNumber = ++_laid;
     }
 }

@@ -15,6 +15,9 @@ public sealed class BurnEffect : CellInfor
 
     private Collider2D? _body;
 
+    /// <summary>The match's count of pieces laid when this one was laid: pooled pieces keep their first object id, so this tells the order of laying.</summary>
+    internal int LaidNumber { get; set; }
+
     protected override void Awake() => _body = GetComponent<Collider2D>();
 
     protected override void OnEnable()

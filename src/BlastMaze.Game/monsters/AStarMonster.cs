@@ -15,6 +15,7 @@ public class AStarMonster : BasicMonter
     public List<BlockScript> Paths = new();
     private int _pathIndex;
     private readonly List<AStarNode> _found = new();
+    private readonly ChaserSearchMemo _memo = new();
 
     internal int PathIndex => _pathIndex;
     /// <summary>How many searches this monster has run (for tests and debug views).</summary>
@@ -31,6 +32,8 @@ public class AStarMonster : BasicMonter
     protected override void Start()
     {
         myColor = new Color(GameRandom.value, GameRandom.value, GameRandom.value, 0.8f);
+        var board = GameController.Instance?.Blocks;
+        if (board != null) _memo.Prepare(board.Length);
         base.Start();
     }
 
@@ -100,7 +103,10 @@ public class AStarMonster : BasicMonter
         if (player == null) return;
         AStarNode? goal = InGrid(nodes, player.Row, player.Coll) ? nodes[player.Row, player.Coll] : null;
         SearchCount++;
-        AStarPathFinding.Find(nodes[Row, Coll], goal, nodes, _found);
+        var start = nodes[Row, Coll];
+        // near a junction's centre the same search comes up on several frames running
+        if (goal == null || !_memo.SameAsLast(start, goal, gc.Blocks, gc.FreeId)) AStarPathFinding.Find(start, goal, nodes, _found);
+        if (goal == null) _memo.Forget();
         for (int i = _found.Count - 1; i >= 0; i--)
             Paths.Add(gc.Blocks[_found[i].Row, _found[i].Coll]);
     }

@@ -30,29 +30,33 @@ public sealed class ObjectPool
     }
 
     /// <summary>
-    /// Makes <paramref name="count"/> more objects from the template and puts them straight into the
-    /// pool, inactive: their Awake and OnEnable wait for the spawn that first takes them, as if they
-    /// were made then, so filling ahead changes nothing but when the building is paid for.
+    /// Makes <paramref name="count"/> more objects from the template and puts them into the pool,
+    /// inactive and below those already waiting: their Awake and OnEnable wait for the spawn that
+    /// first takes them, and they are taken in the order they were made, so filling ahead changes
+    /// nothing but when the building is paid for.
     /// </summary>
     public void Fill(Template template, int count, Transform? parent = null)
     {
         if (count <= 0) return;
-        if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<GameObject>();
+        var made = new GameObject[count];
         var lifecycle = Engine.Current.Lifecycle;
         for (int i = 0; i < count; i++)
         {
-            GameObject go;
             lifecycle.BeginBuild();
             try
             {
-                go = template.Instantiate(parent);
-                go.SetActive(false); // still inside the build: nothing has woken
+                made[i] = template.Instantiate(parent);
+                made[i].SetActive(false); // still inside the build: nothing has woken
             }
             finally { lifecycle.EndBuild(); }
-            _origin[go] = template;
-            stack.Push(go);
-            _inPool.Add(go);
+            _origin[made[i]] = template;
+            _inPool.Add(made[i]);
         }
+        var waiting = _free.TryGetValue(template, out var old) ? old.ToArray() : Array.Empty<GameObject>(); // top first
+        var stack = new Stack<GameObject>(waiting.Length + count);
+        for (int i = count - 1; i >= 0; i--) stack.Push(made[i]);
+        for (int i = waiting.Length - 1; i >= 0; i--) stack.Push(waiting[i]);
+        _free[template] = stack;
     }
 
     public GameObject Spawn(Template template, Vector3 position, Transform? parent = null)

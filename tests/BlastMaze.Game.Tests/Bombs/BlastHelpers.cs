@@ -19,7 +19,7 @@ public static class BlastHelpers
 
     /// <summary>Every flame piece now on the board, in the order it was laid.</summary>
     public static List<BurnEffect> Flames(this MatchFixture f) =>
-        f.Host.FindObjects<BurnEffect>().Where(b => b.IsAlive()).OrderBy(b => b.gameObject.Id).ToList();
+        f.Host.FindObjects<BurnEffect>().Where(b => b.IsAlive()).OrderBy(b => b.LaidNumber).ToList();
 
     public static BurnEffect? FlameAt(this MatchFixture f, int row, int col) =>
         f.Flames().FirstOrDefault(b => b.Row == row && b.Coll == col);
