@@ -19,6 +19,7 @@ public static class FrameRunner
         double warmupSeconds = 5;
         var clicks = new List<string>();
         var prefs = new List<(string key, string value, bool text)>();
+        string? dataDir = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -29,6 +30,7 @@ public static class FrameRunner
                 case "--warmup": warmup = int.Parse(Next()); break;
                 case "--warmup-seconds": warmupSeconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--click": clicks.Add(Next()); break;
+                case "--data-dir": dataDir = Next(); break;
                 case "--pref-int" or "--pref-text":
                     bool text = args[i] == "--pref-text";
                     var pair = Next().Split('=', 2);
@@ -36,12 +38,13 @@ public static class FrameRunner
                     prefs.Add((pair[0], pair[1], text));
                     break;
                 case "-h" or "--help":
-                    Console.WriteLine("frames [--scene NAME] [--frames N] [--warmup N] [--warmup-seconds S] [--click BUTTON]...");
+                    Console.WriteLine("frames [--scene NAME] [--frames N] [--warmup N] [--warmup-seconds S] [--click BUTTON]... [--data-dir DIR]");
                     Console.WriteLine("  First the JIT is warmed on throwaway runs of the scene for S seconds of real time (5), then until it has");
                     Console.WriteLine($"  compiled nothing for {JitWarmup.QuietSeconds:0.#} s (at most {JitWarmup.MaxSeconds:0} s), so the frames measured run finished code;");
                     Console.WriteLine("  the measured run then plays N frames (600) after its load before it is timed.");
                     Console.WriteLine("  NAME is Bench (the placeholder scene) or one of the game's scenes; each --click presses a button");
                     Console.WriteLine("  by its object's name after the load; --pref-int KEY=N and --pref-text KEY=TEXT set preferences first.");
+                    Console.WriteLine("  The measured run keeps its preferences in DIR (made when missing; else a fresh temporary folder).");
                     Console.WriteLine("  A match: --scene GamePlay1 --pref-int Map=0 --pref-text Level=0 --click ButtonPlay");
                     return 0;
                 default:
@@ -59,7 +62,7 @@ public static class FrameRunner
         using (var check = Open(scene, prefs, clicks, out int failure)) if (check == null) return failure;
         var warm = JitWarmup.RunOnThrowaways(() => Open(scene, prefs, clicks, out _)!, h => OneFrame(h.Engine, dt, h.Input), warmupSeconds);
 
-        using var host = Open(scene, prefs, clicks, out _)!;
+        using var host = Open(scene, prefs, clicks, out _, dataDir)!;
         var engine = host.Engine;
         var input = host.Input;
         for (int i = 0; i < warmup; i++) OneFrame(engine, dt, input);
@@ -98,16 +101,17 @@ public static class FrameRunner
     }
 
     /// <summary>A host with the scene loaded, preferences set and buttons clicked; null (and the exit code) when that fails.</summary>
-    private static HeadlessHost? Open(string scene, List<(string key, string value, bool text)> prefs, List<string> clicks, out int failure)
+    private static HeadlessHost? Open(string scene, List<(string key, string value, bool text)> prefs, List<string> clicks, out int failure, string? dataDir = null)
     {
         failure = 0;
+        if (dataDir != null) Directory.CreateDirectory(dataDir);
         var host = new HeadlessHost(GameApp.Name, engine =>
         {
             GameScenes.Register(engine);
             BenchScene.Register(engine);
             WorstLevelScene.Register(engine);
             BattleBenchScene.Register(engine);
-        });
+        }, dataDir);
         var engine = host.Engine;
         if (!engine.Scenes.IsRegistered(scene))
         {
