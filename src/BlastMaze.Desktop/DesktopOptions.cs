@@ -14,7 +14,8 @@ public sealed class DesktopOptions
                              (default: $XDG_DATA_HOME/blastmaze, else ~/.local/share/blastmaze;
                              %APPDATA%\BlastMaze on Windows, ~/Library/Application Support/BlastMaze on macOS)
           --content DIR      the content folder (default: next to the program, else in the source tree)
-          --scene NAME       the first scene (default: Home)
+          --scene NAME       the first scene (default: Home; also Level, Gallery,
+                             Custom, BattleSetup, Battle)
           --seed N           seed of the game's random numbers
           --frames N         quit after N drawn frames
           --screenshot FILE  save the last drawn frame as a PNG picture

@@ -3,9 +3,10 @@ namespace BlastMaze.Game;
 /// <summary>
 /// The battle scene's central object: it plays the round of <see cref="BattleSetup.Next"/>, one step
 /// a frame, and shows it with plain sprites (cells, bombs, flames, gifts, warnings and a tinted avatar
-/// per seat) made once when the round starts, so a frame makes no objects. Escape (and the pad's Start,
-/// which the host maps onto it) pauses and resumes. The round's end is in <see cref="Result"/> and the
-/// log ("Round ended: P2 wins" or "Round ended: draw").
+/// per seat, in the seat's colour and character when a battle setup chose them) made once when the
+/// round starts, so a frame makes no objects. The pause key or any pad's Start pauses and resumes.
+/// The round's end is in <see cref="Result"/> and the log ("Round ended: P2 wins" or "Round ended: draw");
+/// every bomb laid is logged too ("Battle bomb: P1").
 /// </summary>
 public sealed class BattleController : Component
 {
@@ -33,13 +34,28 @@ public sealed class BattleController : Component
     private SpriteRenderer[] _players = Array.Empty<SpriteRenderer>();
     private IReadOnlyList<Sprite> _tiles = Array.Empty<Sprite>();
     private readonly Sprite?[] _giftSprites = new Sprite?[GiftKinds.Count];
+    private string[] _bombLines = Array.Empty<string>();
+    private BattleSeatLook[]? _looks;
+
+    public static readonly string[] Characters = { "PirateKing", "TomatoBoy" };
+
+    /// <summary>The paused state changed (the pause panel listens to this).</summary>
+    public event Action<bool>? PausedChanged;
+
+    /// <summary>A seat's name and colour: the battle's look, else "P1".."P4" in the seat's tint.</summary>
+    public BattleSeatLook LookOf(int seat) => _looks != null && seat < _looks.Length ? _looks[seat]
+        : new BattleSeatLook("P" + (seat + 1), SeatColors[seat % SeatColors.Length], Characters[seat % Characters.Length]);
 
     protected override void Awake()
     {
         Instance = this;
         var setup = BattleSetup.Next ?? new BattleSetup();
+        _looks = setup.Match?.Looks;
         Round = new BattleRound(setup.Arena, setup.Seats, setup.Seed);
         Round.Ended += OnEnded;
+        _bombLines = new string[Round.SeatCount];
+        for (int s = 0; s < _bombLines.Length; s++) _bombLines[s] = "Battle bomb: " + LookOf(s).Name;
+        Round.BombLaid += seat => Debug.Log(_bombLines[seat]);
         BuildViews(Round);
         ShowRound();
     }
@@ -52,7 +68,7 @@ public sealed class BattleController : Component
     protected override void Update()
     {
         if (Round == null) return;
-        if (Input.GetKeyDown(KeyCode.Escape) && !Round.IsOver) SetPaused(!IsPaused);
+        if (ActionBindings.Current.WasPressedOnAnyPad(GameAction.Pause) && !Round.IsOver) SetPaused(!IsPaused);
         if (IsPaused || Round.IsOver) return;
         Round.Step(Time.deltaTime);
         ShowRound();
@@ -63,6 +79,7 @@ public sealed class BattleController : Component
         if (IsPaused == paused) return;
         IsPaused = paused;
         Debug.Log(paused ? "Battle paused" : "Battle resumed");
+        PausedChanged?.Invoke(paused);
     }
 
     private void OnEnded(BattleResult result)
@@ -101,9 +118,10 @@ public sealed class BattleController : Component
         _players = new SpriteRenderer[round.SeatCount];
         for (int s = 0; s < round.SeatCount; s++)
         {
-            var skin = First(content.LoadSprites($"Sprites/Player/{(s % 2 == 0 ? "PirateKing" : "TomatoBoy")}/Front/idle"));
+            var look = LookOf(s);
+            var skin = First(content.LoadSprites($"Sprites/Player/{look.Character}/Front/idle"));
             _players[s] = Sprite("P" + (s + 1), Vector3.Zero, skin, 5);
-            _players[s].color = SeatColors[s];
+            _players[s].color = look.Color;
         }
     }
 

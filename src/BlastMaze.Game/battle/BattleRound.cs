@@ -35,6 +35,8 @@ public sealed class BattleRound
     /// <summary>A seat died (seat, the seat whose flame killed it or −1 for stone).</summary>
     public event Action<int, int>? PlayerDied;
     public event Action<BattleResult>? Ended;
+    /// <summary>A seat laid a bomb.</summary>
+    public event Action<int>? BombLaid;
 
     private readonly BattleBlast _blast;
     private readonly bool[] _diedThisStep = new bool[MaxSeats];
@@ -70,7 +72,11 @@ public sealed class BattleRound
             if (!p.Alive) continue;
             var input = Inputs[s];
             input.Poll(this, s);
-            if (input.BombPressed) changed |= TryLay(p);
+            if (input.BombPressed && TryLay(p))
+            {
+                changed = true;
+                BombLaid?.Invoke(s);
+            }
             p.Walk(Board, input.Walk, p.Speed * dt);
         }
         for (int b = 0; b < MaxBombs; b++)

@@ -16,4 +16,6 @@ public sealed class BattleSetup
     public BattleArena Arena = BattleArena.Generate(11, 13, 1, name: "Standard");
     public IBattleInput[] Seats = { new BattleBot(BotLevel.Normal, 1), new BattleBot(BotLevel.Normal, 2), new BattleBot(BotLevel.Normal, 3), new BattleBot(BotLevel.Normal, 4) };
     public int Seed = 1;
+    /// <summary>The battle this round belongs to (seat looks, wins), or null for a lone round.</summary>
+    public BattleMatch? Match;
 }

@@ -55,6 +55,12 @@ public sealed class HomePage : Component
         else SceneManager.LoadScene(GameScenes.Level);
     }
 
+    public void ButtonBattleClicked()
+    {
+        Click();
+        SceneManager.LoadScene(GameScenes.BattleSetup);
+    }
+
     public void ButtonHowToPlayClicked()
     {
         Click();

@@ -1,21 +1,28 @@
 namespace BlastMaze.Game;
 
-/// <summary>Builds the controls page (named "ControlsPage", hidden): a row per action with its key cell and its pad cell.</summary>
+/// <summary>
+/// Builds the controls page (named "ControlsPage", hidden): a row per action with its key cell and its
+/// pad cell; the battle's two keyboard seats have a column of their own on the right (keys only: a pad
+/// seat plays with the pad's walk and bomb buttons).
+/// </summary>
 public static class ControlsPageBuilder
 {
     private const float RowHeight = 34;
     private const float FirstRowY = 200;
-    private const float KeyX = 60, PadX = 330;
-    private static readonly Vector2 CellSize = new(240, 30);
+    private const float ActionX = -450, KeyX = -190, PadX = 20;
+    private const float BattleActionX = 300, BattleKeyX = 500;
+    private static readonly Vector2 CellSize = new(200, 30);
+    private static readonly Vector2 BattleCellSize = new(170, 30);
 
     public static ControlsPage Build(Transform parent)
     {
         var dim = UiFactory.CreateImage("ControlsPage", parent, UiFactory.Art("Sprites/UI/white"), UiFactory.Center, Vector2.Zero, null, new Color(0, 0, 0, 0.7f));
         dim.rectTransform.Stretch();
         var page = dim.gameObject.AddComponent<ControlsPage>();
-        var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(1000, 690)).transform;
+        var panel = UiFactory.CreateImage("Panel", dim.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, Vector2.Zero, new Vector2(1240, 690)).transform;
         UiFactory.CreateText("Title", panel, "CONTROLS", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(600, 60));
-        UiFactory.CreateText("ActionHeader", panel, "ACTION", 24, UiFactory.Center, new Vector2(-280, FirstRowY + 38), new Vector2(300, 32), TextAnchor.MiddleLeft);
+        UiFactory.CreateText("ActionHeader", panel, "ACTION", 24, UiFactory.Center, new Vector2(ActionX, FirstRowY + 38), new Vector2(260, 32), TextAnchor.MiddleLeft);
+        UiFactory.CreateText("BattleHeader", panel, "BATTLE SEATS", 24, UiFactory.Center, new Vector2(BattleActionX + 60, FirstRowY + 38), new Vector2(320, 32));
         UiFactory.CreateText("KeyHeader", panel, "KEY", 24, UiFactory.Center, new Vector2(KeyX, FirstRowY + 38), CellSize);
         UiFactory.CreateText("PadHeader", panel, "PAD", 24, UiFactory.Center, new Vector2(PadX, FirstRowY + 38), CellSize);
 
@@ -24,9 +31,22 @@ public static class ControlsPageBuilder
         foreach (var action in ActionBindings.All)
         {
             var chosen = action;
-            float y = FirstRowY - RowHeight * (int)action;
             var row = new ControlsPage.Row { Action = action };
-            UiFactory.CreateText("Action" + action, panel, ControlNames.Action(action), 20, UiFactory.Center, new Vector2(-280, y), new Vector2(300, 30), TextAnchor.MiddleLeft);
+            if (ActionBindings.IsBattleSeat(action))
+            {
+                // a gap between the two seats' keys
+                int i = action - GameAction.Battle1Up;
+                float by = FirstRowY - RowHeight * (i + i / 5);
+                UiFactory.CreateText("Action" + action, panel, ControlNames.Action(action), 20, UiFactory.Center, new Vector2(BattleActionX, by), new Vector2(220, 30), TextAnchor.MiddleLeft);
+                var battleKey = UiFactory.CreateButton("Key" + action, panel, white, UiFactory.Center, new Vector2(BattleKeyX, by), BattleCellSize, () => page.BeginKey(chosen), "", 20);
+                battleKey.GetComponent<Image>()!.color = cellColor;
+                row.Key = battleKey.GetComponentInChildren<Text>();
+                row.KeyCell = battleKey;
+                page.Rows.Add(row);
+                continue;
+            }
+            float y = FirstRowY - RowHeight * (int)action;
+            UiFactory.CreateText("Action" + action, panel, ControlNames.Action(action), 20, UiFactory.Center, new Vector2(ActionX, y), new Vector2(260, 30), TextAnchor.MiddleLeft);
             var key = UiFactory.CreateButton("Key" + action, panel, white, UiFactory.Center, new Vector2(KeyX, y), CellSize, () => page.BeginKey(chosen), "", 20);
             key.GetComponent<Image>()!.color = cellColor;
             row.Key = key.GetComponentInChildren<Text>();

@@ -10,6 +10,7 @@ public static class GameScenes
     public const string Gallery = "Gallery";
     public const string Custom = "Custom";
     public const string Battle = "Battle";
+    public const string BattleSetup = "BattleSetup";
 
     public static void Register(Engine engine)
     {
@@ -21,5 +22,6 @@ public static class GameScenes
         engine.Scenes.Register(Gallery, 4, GalleryScene.Build);
         engine.Scenes.Register(Battle, 5, BattleScene.Build);
         engine.Scenes.Register(Custom, 6, CustomScene.Build);
+        engine.Scenes.Register(BattleSetup, 7, BattleSetupScene.Build);
     }
 }

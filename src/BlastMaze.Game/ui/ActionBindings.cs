@@ -46,9 +46,15 @@ public sealed class ActionBindings
     public PadButton PadOf(GameAction action) => _bindings[(int)action].Pad;
 
     /// <summary>Whether two actions can be asked for at the same moment (then they may not share a key or button).</summary>
-    public static bool UsedTogether(GameAction a, GameAction b) => (InPlay(a) && InPlay(b)) || (InMenus(a) && InMenus(b));
+    public static bool UsedTogether(GameAction a, GameAction b) => (InPlay(a) && InPlay(b)) || (InMenus(a) && InMenus(b)) || (InBattle(a) && InBattle(b));
 
-    private static bool InPlay(GameAction a) => a != GameAction.Confirm;
+    /// <summary>The actions of a battle's two keyboard seats.</summary>
+    public static bool IsBattleSeat(GameAction a) => a >= GameAction.Battle1Up;
+
+    private static bool InPlay(GameAction a) => a != GameAction.Confirm && !IsBattleSeat(a);
+
+    /// <summary>In a battle both keyboard seats play at once and either may pause.</summary>
+    private static bool InBattle(GameAction a) => IsBattleSeat(a) || a == GameAction.Pause;
 
     private static bool InMenus(GameAction a) => a is GameAction.WalkUp or GameAction.WalkDown or GameAction.WalkLeft or GameAction.WalkRight
         or GameAction.Pause or GameAction.Confirm;
@@ -173,6 +179,17 @@ public sealed class ActionBindings
         d[(int)GameAction.StepLeft] = new(KeyCode.A, PadButton.None);
         d[(int)GameAction.StepRight] = new(KeyCode.D, PadButton.None);
         d[(int)GameAction.Confirm] = new(KeyCode.Return, PadButton.A);
+        // the battle's keyboard seats: the arrows and Enter on the right hand, W A S D and Space on the left
+        d[(int)GameAction.Battle1Up] = new(KeyCode.UpArrow, PadButton.None);
+        d[(int)GameAction.Battle1Down] = new(KeyCode.DownArrow, PadButton.None);
+        d[(int)GameAction.Battle1Left] = new(KeyCode.LeftArrow, PadButton.None);
+        d[(int)GameAction.Battle1Right] = new(KeyCode.RightArrow, PadButton.None);
+        d[(int)GameAction.Battle1Bomb] = new(KeyCode.Return, PadButton.None);
+        d[(int)GameAction.Battle2Up] = new(KeyCode.W, PadButton.None);
+        d[(int)GameAction.Battle2Down] = new(KeyCode.S, PadButton.None);
+        d[(int)GameAction.Battle2Left] = new(KeyCode.A, PadButton.None);
+        d[(int)GameAction.Battle2Right] = new(KeyCode.D, PadButton.None);
+        d[(int)GameAction.Battle2Bomb] = new(KeyCode.Space, PadButton.None);
         return d;
     }
 }

@@ -82,6 +82,15 @@ public static class ControlNames
         GameAction.StepLeft => "STEP LEFT",
         GameAction.StepRight => "STEP RIGHT",
         GameAction.Confirm => "PRESS IN MENUS",
+        >= GameAction.Battle1Up and <= GameAction.Battle2Bomb => BattleSeatAction(action),
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>"KEYS 1 UP", "KEYS 2 BOMB".</summary>
+    private static string BattleSeatAction(GameAction action)
+    {
+        int i = action - GameAction.Battle1Up;
+        string[] what = { "UP", "DOWN", "LEFT", "RIGHT", "BOMB" };
+        return "KEYS " + (i / what.Length + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what[i % what.Length];
+    }
 }

@@ -1,6 +1,6 @@
 namespace BlastMaze.Game;
 
-/// <summary>The battle ("Battle"): a camera over the arena and the controller that plays and shows the round.</summary>
+/// <summary>The battle ("Battle"): a camera over the arena, the controller that plays and shows the round, and the panels over it.</summary>
 public static class BattleScene
 {
     public static void Build(Scene scene)
@@ -12,5 +12,6 @@ public static class BattleScene
         camera.orthographicSize = setup.Arena.Rows * size / 2 + 0.2f;
         camera.transform.position = new Vector3(setup.Arena.Cols * size / 2, -setup.Arena.Rows * size / 2, -10);
         new GameObject("Battle").AddComponent<BattleController>();
+        BattlePanelsBuilder.Build();
     }
 }

@@ -88,7 +88,7 @@ internal static class GamePlayPanelsPart
         var r = result.transform;
 
         var complete = UiFactory.CreateImage("Complete", r, UiFactory.Art("Sprites/UI/panel_win"), UiFactory.Center, Vector2.Zero, PanelSize);
-        BuildConfetti(complete.transform); // under the title and the buttons
+        Confetti.Build(complete.transform, new Vector2(0, 160)); // under the title and the buttons
         PanelTitle(complete.transform, "LEVEL COMPLETE");
         PanelButton("WinMenu", complete.transform, "btn_menu", -150, board.ButtonMenuClicked);
         PanelButton("WinReplay", complete.transform, "btn_replay", 0, board.ButtonRePlayClicked);
@@ -119,39 +119,6 @@ internal static class GamePlayPanelsPart
         UiFactory.CreateText("ScoreLabel", r, "SCORE", 30, UiFactory.Center, new Vector2(0, -20), new Vector2(300, 40), color: InkBrown, outline: false);
         board.Score = UiFactory.CreateText("Score", r, "0", 60, UiFactory.Center, new Vector2(0, -80), new Vector2(400, 80), color: ScoreGold);
         result.gameObject.SetActive(false);
-    }
-
-    /// <summary>Confetti thrown up from the win panel's ribbon; it keeps flying while the game's time is stopped.</summary>
-    private static void BuildConfetti(Transform panel)
-    {
-        var rect = UiFactory.CreateRect("Confetti", panel, UiFactory.Center, new Vector2(0, 160), new Vector2(10, 10));
-        var system = rect.gameObject.AddComponent<ParticleSystem>();
-        system.Settings = new ParticleEmitterSettings
-        {
-            MaxParticles = 70,
-            Duration = 2.5f,
-            Loop = true,
-            Burst = 36,
-            RateOverTime = 10,
-            LifetimeMin = 1.6f,
-            LifetimeMax = 2.6f,
-            SpeedMin = 160,
-            SpeedMax = 380,
-            Direction = 90,
-            Spread = 110,
-            ShapeSize = new Vector2(420, 10),
-            Gravity = new Vector2(0, -420),
-            StartColor = new Color(1f, 0.82f, 0.2f),
-            StartColor2 = new Color(0.35f, 0.8f, 1f),
-            EndTint = new Color(1, 1, 1, 0),
-            StartSize = 16,
-            EndSize = 10,
-            SizeVariation = 0.35f,
-            SpinMin = -420,
-            SpinMax = 420,
-            Sprite = UiFactory.Art("Sprites/UI/white"),
-        };
-        rect.gameObject.AddComponent<UnscaledTimeParticle>();
     }
 
     /// <summary>The scene's warning banner: it springs in, holds, fades and hides itself.</summary>
