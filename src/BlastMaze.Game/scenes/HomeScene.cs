@@ -25,10 +25,10 @@ public static class HomeScene
         var title = UiFactory.CreateImage("Title", root, UiFactory.Art("Sprites/UI/title"), UiFactory.TopCenter, new Vector2(0, -170), new Vector2(800, 220));
         title.raycastTarget = false;
         title.gameObject.AddComponent<HomeTitleBob>();
-        var play = UiFactory.CreateButton("ButtonPlay", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.Center, new Vector2(-175, -40), new Vector2(320, 110), home.ButtonPlayClicked);
+        var play = UiFactory.CreateButton("ButtonPlay", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.Center, new Vector2(0, -40), new Vector2(320, 110), home.ButtonPlayClicked);
         home.PlayButton = play;
         // the battle for two to four, beside the match for one
-        UiFactory.CreateButton("ButtonBattle", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(175, -40), new Vector2(320, 110),
+        UiFactory.CreateButton("ButtonBattle", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(350, -40), new Vector2(280, 100),
             home.ButtonBattleClicked, "BATTLE", 44);
         UiFactory.CreateButton("ButtonHowToPlay", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.Center, new Vector2(0, -150), new Vector2(260, 64),
             home.ButtonHowToPlayClicked, "HOW TO PLAY", 24);
