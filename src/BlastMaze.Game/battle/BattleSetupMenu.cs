@@ -57,6 +57,7 @@ public sealed class BattleSetupMenu : Component
     public void CycleSeat(int seat, int by)
     {
         Choices.Kinds[seat] = BattleSeatKinds.Cycle(Choices.Kinds[seat], by);
+        Debug.Log($"Battle seat P{seat + 1}: {BattleSeatKinds.Label(Choices.Kinds[seat])}");
         Changed();
     }
 
