@@ -36,8 +36,8 @@ public static class BattleSetupScene
         Arrow("ArenaNext", root, ">", new Vector2(480, -175), () => menu.CycleArena(1));
 
         menu.Message = UiFactory.CreateText("Message", root, "", 26, UiFactory.Center, new Vector2(0, -232), new Vector2(900, 36), color: new Color(1f, 0.8f, 0.3f, 1));
-        menu.StartButton = UiFactory.CreateButton("ButtonStart", root, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(300, 100),
-            menu.StartClicked);
+        menu.StartButton = UiFactory.CreateButton("ButtonStart", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(300, 100),
+            menu.StartClicked, "START", 48);
         UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.BottomLeft, new Vector2(80, 70), new Vector2(96, 96), menu.BackClicked);
 
         SoundSetup.AddMenuSound();
