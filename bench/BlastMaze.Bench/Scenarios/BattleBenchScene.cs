@@ -4,7 +4,7 @@ namespace BlastMaze.Bench;
 
 /// <summary>
 /// The frame runner's scene "BattleBench": the real battle scene, four normal bots on the largest
-/// test arena, with a time limit long enough that the measured frames are steady play.
+/// shipped arena, with a time limit long enough that the measured frames are steady play.
 /// `battle` on the bench's command line runs it: `frames --scene BattleBench`.
 /// </summary>
 public static class BattleBenchScene
@@ -15,7 +15,7 @@ public static class BattleBenchScene
 
     private static void Build(Scene scene)
     {
-        var arena = TestArenas.All().OrderByDescending(a => a.Rows * a.Cols).First();
+        var arena = BattleArena.From(ArenaCatalog.Shipped().OrderByDescending(e => e.Arena.Rows * e.Arena.Cols).First().Arena);
         arena.TimeLimit = 600;
         var seats = new IBattleInput[4];
         for (int s = 0; s < seats.Length; s++) seats[s] = new BattleBot(BotLevel.Normal, 100 + s);

@@ -1,10 +1,9 @@
-using System.Text.Json;
-
 namespace BlastMaze.Game;
 
 /// <summary>
-/// One battle arena as read from its map: the tile grid (values 1 to 9, as in a level map), the four
-/// corner starts "P1".."P4", its name, how often a broken brick drops a gift, and the round's timing.
+/// One battle arena as a round plays it: the tile grid (values 1 to 9, as in a level map), the four
+/// corner starts, its name, how often a broken brick drops a gift, and the round's timing. The shipped
+/// and player-made arenas come from the arena reader (<see cref="ArenaMap"/>); tests may generate one.
 /// </summary>
 public sealed class BattleArena
 {
@@ -55,64 +54,14 @@ public sealed class BattleArena
     }
 
     /// <summary>
-    /// Reads an arena from Tiled JSON: the "Bg" tile layer, the objects named "P1".."P4" (points in
-    /// pixels, 64 a cell) and the map properties "name", "giftRate", "timeLimit" and "closeIn" (all optional).
-    /// Null with the reason on a fault.
+    /// The battle's view of an arena read and checked by the arena reader: its grid, starts and name, its
+    /// drop rate as the share of bricks hiding a gift, and the round's usual timing.
     /// </summary>
-    public static BattleArena? Parse(string json, out string? problem)
+    public static BattleArena From(ArenaMap map)
     {
-        var map = TiledMap.Parse(json, out problem);
-        if (map == null) return null;
-        var arena = new BattleArena { Rows = map.Height, Cols = map.Width, Tiles = map.Grid };
-        bool[] found = new bool[Seats];
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            foreach (var layer in root.GetProperty("layers").EnumerateArray())
-            {
-                if (!layer.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array) continue;
-                foreach (var o in objects.EnumerateArray())
-                {
-                    if (!o.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String) continue;
-                    var name = n.GetString();
-                    if (name is not { Length: 2 } || name[0] != 'P' || name[1] < '1' || name[1] > '4') continue;
-                    int seat = name[1] - '1';
-                    if (!o.TryGetProperty("x", out var x) || !o.TryGetProperty("y", out var y) || x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
-                    {
-                        problem = $"start {name} has no numeric x and y";
-                        return null;
-                    }
-                    arena.Starts[seat] = ((int)(y.GetDouble() / TiledMap.TilePixels), (int)(x.GetDouble() / TiledMap.TilePixels));
-                    found[seat] = true;
-                }
-            }
-            if (root.TryGetProperty("properties", out var props) && props.ValueKind == JsonValueKind.Array)
-                foreach (var p in props.EnumerateArray())
-                {
-                    if (!p.TryGetProperty("name", out var pn) || pn.ValueKind != JsonValueKind.String || !p.TryGetProperty("value", out var pv)) continue;
-                    switch (pn.GetString())
-                    {
-                        case "name" when pv.ValueKind == JsonValueKind.String: arena.Name = pv.GetString() ?? ""; break;
-                        case "giftRate" when pv.ValueKind == JsonValueKind.Number: arena.GiftRate = (float)pv.GetDouble(); break;
-                        case "timeLimit" when pv.ValueKind == JsonValueKind.Number: arena.TimeLimit = (float)pv.GetDouble(); break;
-                        case "closeIn" when pv.ValueKind == JsonValueKind.Number: arena.CloseIn = (float)pv.GetDouble(); break;
-                    }
-                }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
-        {
-            problem = "unreadable arena (" + e.Message + ")";
-            return null;
-        }
-        for (int i = 0; i < Seats; i++)
-            if (!found[i])
-            {
-                problem = $"no start \"P{i + 1}\"";
-                return null;
-            }
-        problem = arena.Check();
-        return problem == null ? arena : null;
+        var arena = new BattleArena { Name = map.Name, Rows = map.Rows, Cols = map.Cols, Tiles = (int[,])map.Grid.Clone(), GiftRate = map.DropRate };
+        for (int i = 0; i < Seats; i++) arena.Starts[i] = map.Starts[i];
+        return arena;
     }
 
     /// <summary>

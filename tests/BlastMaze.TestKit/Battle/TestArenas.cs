@@ -5,7 +5,7 @@ public static class TestArenas
 {
     public static BattleArena Small(int seed = 1) => BattleArena.Generate(11, 13, seed, name: "Small");
 
-    /// <summary>The arenas the soak plays over, one after another.</summary>
+    /// <summary>Generated arenas of four sizes, for tests that want boards apart from the shipped ones.</summary>
     public static IReadOnlyList<BattleArena> All() => new[]
     {
         Small(1),
