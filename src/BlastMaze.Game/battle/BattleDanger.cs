@@ -94,14 +94,15 @@ public sealed class BattleDanger
                     Add(x, t, until);
                     break;
                 }
-                if (kind == BattleBoard.Brick && t < _brokenAt[x] + BattleBlast.FlameSeconds) break; // still burning
+                // a flame that may be gone when the bomb really bursts (up to a step late) does not stop the ray
+                if (kind == BattleBoard.Brick && t + StepSlack < _brokenAt[x] + BattleBlast.FlameSeconds) break; // still burning
                 int other = BombAt(x);
                 if (other >= 0)
                 {
                     if (!_done[other] && _burstAt[other] > t) _burstAt[other] = t;
                     break;
                 }
-                if (board.BurnUntil[x] > t) break;
+                if (board.BurnUntil[x] > t + StepSlack) break;
                 Add(x, t, until);
             }
     }
