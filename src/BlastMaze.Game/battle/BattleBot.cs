@@ -12,8 +12,8 @@ public sealed class BattleBot : IBattleInput
 {
     /// <summary>Off the centre by less than this, the bot counts as centred (about one step of a frame).</summary>
     private const float CentreSlack = 0.08f;
-    /// <summary>The margin of a last-chance escape: one step of a frame.</summary>
-    private const float TightMargin = 1f / 60f;
+    /// <summary>The margins of a last-chance escape: one step of a frame, then none (a way out that only just works beats standing in the flame).</summary>
+    private static readonly float[] LastChanceMargins = { 1f / 60f, 0f };
 
     public BotLevel Level { get; }
     public BotTuning Tuning { get; }
@@ -53,11 +53,11 @@ public sealed class BattleBot : IBattleInput
         if (!_danger.SafeFrom(here, now, t.Margin))
         {
             _goal = _path.NearestSafe(_danger, t.Margin);
-            if (_goal < 0)
+            // no way out with the margin: take the tightest one there is, down to none at all
+            for (int m = 0; m < LastChanceMargins.Length && _goal < 0; m++)
             {
-                // no way out with the margin: take the tightest one there is
-                _path.Search(round, me, _danger, TightMargin);
-                _goal = _path.NearestSafe(_danger, TightMargin);
+                _path.Search(round, me, _danger, LastChanceMargins[m]);
+                _goal = _path.NearestSafe(_danger, LastChanceMargins[m]);
             }
             if (_goal < 0) _goal = LeastBad();
             _bombAtGoal = false;
@@ -69,7 +69,7 @@ public sealed class BattleBot : IBattleInput
                 Think(round, me);
                 _nextThink = now + t.ThinkEvery;
             }
-            if (here == _goal && _bombAtGoal && Centred(me) && TryBomb(round, me, notice)) return;
+            if (here == _goal && _bombAtGoal && Centred(me) && TryBomb(round, me)) return;
         }
         Steer(round.Board, me, here);
     }
@@ -117,12 +117,13 @@ public sealed class BattleBot : IBattleInput
     }
 
     /// <summary>Lays a bomb here only if, with it drawn in, a safe cell can still be reached in time; then runs for that cell.</summary>
-    private bool TryBomb(BattleRound round, BattlePlayer me, float notice)
+    private bool TryBomb(BattleRound round, BattlePlayer me)
     {
         var board = round.Board;
         int here = _path.Start;
         if (me.BombsInHand < 1 || board.BombOn[here] != BattleBoard.NoBomb) return false;
-        _withBomb.Build(round, me.Seat, notice, here, me.BombSize);
+        // every bomb counts here, however new: a rival's bomb laid a moment ago may set this one off at once
+        _withBomb.Build(round, me.Seat, 0, here, me.BombSize);
         _escape.Search(round, me, _withBomb, Tuning.Margin);
         int safe = _escape.NearestSafe(_withBomb, Tuning.Margin);
         _bombAtGoal = false;
