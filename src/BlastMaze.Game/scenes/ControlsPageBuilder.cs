@@ -9,8 +9,8 @@ public static class ControlsPageBuilder
 {
     private const float RowHeight = 34;
     private const float FirstRowY = 200;
-    private const float ActionX = -450, KeyX = -190, PadX = 20;
-    private const float BattleActionX = 300, BattleKeyX = 500;
+    private const float ActionX = -450, KeyX = -200, PadX = 5;
+    private const float BattleActionX = 250, BattleKeyX = 440;
     private static readonly Vector2 CellSize = new(200, 30);
     private static readonly Vector2 BattleCellSize = new(170, 30);
 
