@@ -25,6 +25,7 @@ public sealed class BattleBot : IBattleInput
     private readonly BattlePath _path = new();
     private readonly BattleDanger _withBomb = new();
     private readonly BattlePath _escape = new();
+    private readonly BattlePath _rivalPath = new();
     private int _goal = -1;
     private bool _bombAtGoal;
     private float _nextThink;
@@ -66,8 +67,11 @@ public sealed class BattleBot : IBattleInput
         {
             if (now >= _nextThink || _goal < 0 || !_path.Reaches(_goal) || !_danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin))
             {
-                Think(round, me);
+                Think(round, me, notice);
                 _nextThink = now + t.ThinkEvery;
+                // a bomb here now that leaves a rival no way out is worth more than any plan
+                if (me.BombsInHand > 0 && t.TrapChance > 0 && _random.NextDouble() < t.TrapChance
+                    && Traps(round, me, here, notice) && TryBomb(round, me)) return;
             }
             if (here == _goal && _bombAtGoal && Centred(me) && TryBomb(round, me)) return;
         }
@@ -82,7 +86,7 @@ public sealed class BattleBot : IBattleInput
     }
 
     /// <summary>Chooses where to go: the best reached cell that stays safe, worth its bricks, gifts and rivals in reach, less the steps to it.</summary>
-    private void Think(BattleRound round, BattlePlayer me)
+    private void Think(BattleRound round, BattlePlayer me, float notice)
     {
         var t = Tuning;
         var board = round.Board;
@@ -103,6 +107,12 @@ public sealed class BattleBot : IBattleInput
                 int bricks = BricksInReach(board, cell, me.BombSize);
                 if (bricks > 0) { value += t.BrickWeight * Math.Min(bricks, 2); bomb = true; }
                 if (RivalInReach(round, me, cell) && _random.NextDouble() < t.AttackChance) { value += t.HuntWeight; bomb = true; }
+                // a few steps away, a spot where a bomb would leave a rival (where it stands now) no way out
+                if (_path.Steps[cell] <= t.TrapSteps && NearRival(round, me, cell, me.BombSize + 2) && Traps(round, me, cell, notice))
+                {
+                    value += t.TrapWeight;
+                    bomb = true;
+                }
             }
             if (value > 0) anyValue = true;
             float score = _path.Steps[cell] - value + (float)_random.NextDouble() * 0.5f;
@@ -131,6 +141,20 @@ public sealed class BattleBot : IBattleInput
         BombPressed = true;
         _goal = safe;
         return true;
+    }
+
+    /// <summary>Whether a bomb laid on <paramref name="cell"/> now would leave some rival no safe cell it could reach in time, the bomb's cell shut to it.</summary>
+    private bool Traps(BattleRound round, BattlePlayer me, int cell, float notice)
+    {
+        if (round.Board.BombOn[cell] != BattleBoard.NoBomb) return false;
+        _withBomb.Build(round, me.Seat, notice, cell, me.BombSize);
+        foreach (var rival in round.Players)
+        {
+            if (!rival.Alive || rival.Seat == me.Seat) continue;
+            _rivalPath.Search(round, rival, _withBomb, 0, cell);
+            if (_rivalPath.NearestSafe(_withBomb, 0) < 0) return true;
+        }
+        return false;
     }
 
     /// <summary>With no safe cell in reach: the reached cell whose flame comes last.</summary>
@@ -211,6 +235,15 @@ public sealed class BattleBot : IBattleInput
                 clear = board.IsOpen(board.Index(row + sr * i, col + sc * i));
             if (clear) return true;
         }
+        return false;
+    }
+
+    /// <summary>Whether a living rival is within <paramref name="distance"/> rows and columns (counted together) of the cell.</summary>
+    private static bool NearRival(BattleRound round, BattlePlayer me, int cell, int distance)
+    {
+        int cols = round.Board.Cols, r = cell / cols, c = cell % cols;
+        foreach (var rival in round.Players)
+            if (rival.Alive && rival.Seat != me.Seat && Math.Abs(rival.Row - r) + Math.Abs(rival.Col - c) <= distance) return true;
         return false;
     }
 

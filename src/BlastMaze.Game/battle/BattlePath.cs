@@ -22,7 +22,8 @@ public sealed class BattlePath
     /// <summary>The cells reached, nearest first.</summary>
     public ReadOnlySpan<int> Reached => _queue.AsSpan(0, _reached);
 
-    public void Search(BattleRound round, BattlePlayer player, BattleDanger danger, float margin)
+    /// <summary>Searches from the player's cell; <paramref name="blocked"/> ≥ 0 is a cell taken as shut (a bomb about to be laid there).</summary>
+    public void Search(BattleRound round, BattlePlayer player, BattleDanger danger, float margin, int blocked = -1)
     {
         var board = round.Board;
         int n = board.Count;
@@ -57,7 +58,7 @@ public sealed class BattlePath
                 int r = cell / cols + dRow, c = cell % cols + dCol;
                 if (!board.Inside(r, c)) continue;
                 int next = board.Index(r, c);
-                if (Steps[next] != Unreached || !board.IsOpen(next)) continue;
+                if (Steps[next] != Unreached || !board.IsOpen(next) || next == blocked) continue;
                 float arrive = Arrive[cell] + stepTime;
                 if (cell == start)
                 {
