@@ -117,6 +117,7 @@ public sealed class BattleBot : IBattleInput
             if (value > 0) anyValue = true;
             float score = _path.Steps[cell] - value + (float)_random.NextDouble() * 0.5f;
             if (closing) score += 2 * (MaxRing(board) - Ring(board, cell));
+            else if (t.ChaseWeight > 0) score += t.ChaseWeight * RivalDistance(round, me, cell);
             if (score < bestScore) { bestScore = score; best = cell; bestBomb = bomb; }
         }
         if (!anyValue && !closing) best = TowardRival(round, me, best);
@@ -236,6 +237,15 @@ public sealed class BattleBot : IBattleInput
             if (clear) return true;
         }
         return false;
+    }
+
+    /// <summary>Rows and columns (counted together) from the cell to the nearest living rival.</summary>
+    private static int RivalDistance(BattleRound round, BattlePlayer me, int cell)
+    {
+        int cols = round.Board.Cols, r = cell / cols, c = cell % cols, best = int.MaxValue;
+        foreach (var rival in round.Players)
+            if (rival.Alive && rival.Seat != me.Seat) best = Math.Min(best, Math.Abs(rival.Row - r) + Math.Abs(rival.Col - c));
+        return best == int.MaxValue ? 0 : best;
     }
 
     /// <summary>Whether a living rival is within <paramref name="distance"/> rows and columns (counted together) of the cell.</summary>

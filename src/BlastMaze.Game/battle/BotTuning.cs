@@ -15,6 +15,8 @@ public sealed class BotTuning
     public float BrickWeight;
     /// <summary>How much a gift lying in view is worth, in steps.</summary>
     public float GiftWeight;
+    /// <summary>How much each row or column nearer the nearest rival is worth, in steps (how eagerly it hunts).</summary>
+    public float ChaseWeight;
     /// <summary>The chance it lays a bomb when a rival stands in its reach.</summary>
     public float AttackChance;
     /// <summary>The chance, each time it chooses, that it looks for a bomb here that leaves a rival no way out.</summary>
@@ -26,8 +28,8 @@ public sealed class BotTuning
 
     public static BotTuning For(BotLevel level) => level switch
     {
-        BotLevel.Easy => new BotTuning { NoticeDelay = 0.7f, ThinkEvery = 0.6f, Margin = 0.3f, HuntWeight = 1, BrickWeight = 3, GiftWeight = 3, AttackChance = 0.25f, TrapChance = 0, TrapSteps = -1, TrapWeight = 0 },
-        BotLevel.Normal => new BotTuning { NoticeDelay = 0.35f, ThinkEvery = 0.3f, Margin = 0.18f, HuntWeight = 4, BrickWeight = 3, GiftWeight = 5, AttackChance = 0.6f, TrapChance = 0.3f, TrapSteps = 1, TrapWeight = 6 },
-        _ => new BotTuning { NoticeDelay = 0.1f, ThinkEvery = 0.12f, Margin = 0.1f, HuntWeight = 8, BrickWeight = 2.5f, GiftWeight = 7, AttackChance = 1f, TrapChance = 1f, TrapSteps = 4, TrapWeight = 12 },
+        BotLevel.Easy => new BotTuning { NoticeDelay = 0.7f, ThinkEvery = 0.6f, Margin = 0.3f, HuntWeight = 1, BrickWeight = 3, GiftWeight = 3, ChaseWeight = 0, AttackChance = 0.25f, TrapChance = 0, TrapSteps = -1, TrapWeight = 0 },
+        BotLevel.Normal => new BotTuning { NoticeDelay = 0.35f, ThinkEvery = 0.3f, Margin = 0.18f, HuntWeight = 4, BrickWeight = 3, GiftWeight = 5, ChaseWeight = 0.3f, AttackChance = 0.6f, TrapChance = 0.3f, TrapSteps = 1, TrapWeight = 6 },
+        _ => new BotTuning { NoticeDelay = 0.1f, ThinkEvery = 0.12f, Margin = 0.1f, HuntWeight = 8, BrickWeight = 2.5f, GiftWeight = 7, ChaseWeight = 1, AttackChance = 1f, TrapChance = 1f, TrapSteps = 4, TrapWeight = 12 },
     };
 }
