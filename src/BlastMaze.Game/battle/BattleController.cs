@@ -6,7 +6,7 @@ namespace BlastMaze.Game;
 /// per seat, in the seat's colour and character when a battle setup chose them) made once when the
 /// round starts, so a frame makes no objects. The pause key or any pad's Start pauses and resumes.
 /// The round's end is in <see cref="Result"/> and the log ("Round ended: P2 wins" or "Round ended: draw");
-/// every bomb laid is logged too ("Battle bomb: P1").
+/// every bomb a person lays is logged too ("Battle bomb: P1").
 /// </summary>
 public sealed class BattleController : Component
 {
@@ -55,7 +55,11 @@ public sealed class BattleController : Component
         Round.Ended += OnEnded;
         _bombLines = new string[Round.SeatCount];
         for (int s = 0; s < _bombLines.Length; s++) _bombLines[s] = "Battle bomb: " + LookOf(s).Name;
-        Round.BombLaid += seat => Debug.Log(_bombLines[seat]);
+        // a person's bomb is logged (proof a key or pad worked); a bot's is not: bots lay many and a log line allocates
+        Round.BombLaid += seat =>
+        {
+            if (Round.Inputs[seat] is BattlePersonInput) Debug.Log(_bombLines[seat]);
+        };
         BuildViews(Round);
         ShowRound();
     }
