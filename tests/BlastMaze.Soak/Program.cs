@@ -13,7 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = new SoakOptions { Progress = Console.Out, ProgressEvery = 100 };
-        int battleRounds = 0;
+        int battleRounds = 0, pairingRounds = 0, kills = 0;
         BotLevel[]? levels = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -30,14 +30,17 @@ public static class Program
                 case "--protected": options.AlwaysProtected = true; break;
                 case "--announce-wins": options.AnnounceWins = true; break;
                 case "--battle": battleRounds = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--pairings": return Pairings(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
+                case "--pairings": pairingRounds = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--levels": levels = Next().Split(',').Select(l => Enum.Parse<BotLevel>(l, ignoreCase: true)).ToArray(); break;
-                case "--kill-test": return KillTest.Run(int.Parse(Next(), CultureInfo.InvariantCulture), options.Seed);
+                case "--kill-test": kills = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine("usage: BlastMaze.Soak [--matches N] [--seed S] [--first-level 0-99] [--match-seconds T] [--progress EVERY] [--stop-on-fault] [--data-dir DIR] [--protected] [--announce-wins] | --kill-test KILLS | --battle ROUNDS [--seed S] [--levels L1,L2,L3,L4] | --pairings ROUNDS [--seed S]");
                     return 2;
             }
         }
+        // dispatched once every option is read: a --seed after --pairings or --kill-test counts
+        if (pairingRounds > 0) return Pairings(pairingRounds, options.Seed);
+        if (kills > 0) return KillTest.Run(kills, options.Seed);
         if (battleRounds > 0) return Battle(battleRounds, options.Seed, levels, options.ProgressEvery);
         if (options.FirstLevel is < 0 or >= Prefs.MapCount * Prefs.LevelsPerMap)
         {
