@@ -5,8 +5,10 @@ namespace BlastMaze.Game;
 /// (bombs, their fuses and reach, flames, the closing-in's warnings; never the gifts under bricks),
 /// flees to the nearest cell that stays safe when its own cell will burn, never steps onto a cell that
 /// burns while it would be on it, and lays a bomb only when, with that bomb drawn in, a safe cell can
-/// still be reached in time. Otherwise it breaks bricks, picks gifts and hunts the nearest rival.
-/// Its level sets how soon it notices a rival's bomb, how often it chooses, its margins and boldness.
+/// still be reached in time. Otherwise it breaks bricks, picks gifts and hunts the nearest rival, and
+/// lays a trap when it sees one: a bomb that leaves a rival no safe cell it could reach in time.
+/// Its level sets how soon it notices a rival's bomb, how often it chooses, its margins and boldness
+/// (how often it attacks, how eagerly it closes in, how keenly it looks for a trap).
 /// </summary>
 public sealed class BattleBot : IBattleInput
 {
