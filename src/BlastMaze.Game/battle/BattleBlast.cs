@@ -25,6 +25,7 @@ public sealed class BattleBlast
         if (!bomb.Alive) return;
         var board = _round.Board;
         _round.ReturnBomb(bomb);
+        _round.OnBurst(bomb.Cell);
         int owner = bomb.Owner;
         Lay(bomb.Cell, owner);
         int row = bomb.Cell / board.Cols, col = bomb.Cell % board.Cols;

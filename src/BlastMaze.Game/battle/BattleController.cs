@@ -43,7 +43,12 @@ public sealed class BattleController : Component
     public event Action<bool>? PausedChanged;
 
     /// <summary>A seat's name and colour: the battle's look, else "P1".."P4" in the seat's tint.</summary>
-    public BattleSeatLook LookOf(int seat) => _looks != null && seat < _looks.Length ? _looks[seat]
+    public BattleSeatLook LookOf(int seat) => Look(_looks, seat);
+
+    /// <summary>A seat's look in a round still to start (its scene is being built).</summary>
+    public static BattleSeatLook LookIn(BattleSetup setup, int seat) => Look(setup.Match?.Looks, seat);
+
+    private static BattleSeatLook Look(BattleSeatLook[]? looks, int seat) => looks != null && seat < looks.Length ? looks[seat]
         : new BattleSeatLook("P" + (seat + 1), SeatColors[seat % SeatColors.Length], Characters[seat % Characters.Length]);
 
     protected override void Awake()
@@ -93,7 +98,8 @@ public sealed class BattleController : Component
         RoundEnded?.Invoke(result);
     }
 
-    private Vector3 CellPosition(float row, float col, float z = 0) => new(Size * col + Size / 2, -Size * row - Size / 2, z);
+    /// <summary>The world position of a cell's centre (fractional rows and columns for a walking avatar).</summary>
+    public Vector3 CellPosition(float row, float col, float z = 0) => new(Size * col + Size / 2, -Size * row - Size / 2, z);
 
     private void BuildViews(BattleRound round)
     {
@@ -123,11 +129,14 @@ public sealed class BattleController : Component
         for (int s = 0; s < round.SeatCount; s++)
         {
             var look = LookOf(s);
-            var skin = First(content.LoadSprites($"Sprites/Player/{look.Character}/Front/idle"));
+            var skin = Avatar(look.Character);
             _players[s] = Sprite("P" + (s + 1), Vector3.Zero, skin, 5);
             _players[s].color = look.Color;
         }
     }
+
+    /// <summary>A character's avatar as the arena shows it: the first frame of its front idle.</summary>
+    public static Sprite? Avatar(string character) => First(Engine.Current.Content.LoadSprites($"Sprites/Player/{character}/Front/idle"));
 
     private static Sprite? First(IReadOnlyList<Sprite> sprites) => sprites.Count > 0 ? sprites[0] : null;
 

@@ -37,9 +37,21 @@ public sealed class BattleRound
     public event Action<BattleResult>? Ended;
     /// <summary>A seat laid a bomb.</summary>
     public event Action<int>? BombLaid;
+    /// <summary>A bomb burst on a cell (each bomb of a chain once).</summary>
+    public event Action<int>? BombBurst;
+    /// <summary>A seat picked up a gift (seat, gift kind, cell).</summary>
+    public event Action<int, int, int>? GiftTaken;
+    /// <summary>The closing-in began: the first cells are warned.</summary>
+    public event Action? ClosingBegan;
+
+    /// <summary>Seconds left before the time limit.</summary>
+    public float TimeLeft => MathF.Max(0, Arena.TimeLimit - Time);
+    /// <summary>Whether the round is in its last part, in which the arena closes in.</summary>
+    public bool IsClosingIn => Time >= Arena.TimeLimit - Arena.CloseIn;
 
     private readonly BattleBlast _blast;
     private readonly bool[] _diedThisStep = new bool[MaxSeats];
+    private bool _closingBegan;
 
     public BattleRound(BattleArena arena, IBattleInput[] inputs, int seed)
     {
@@ -85,6 +97,11 @@ public sealed class BattleRound
                 _blast.Burst(b);
                 changed = true;
             }
+        if (!_closingBegan && IsClosingIn)
+        {
+            _closingBegan = true;
+            ClosingBegan?.Invoke();
+        }
         changed |= Closing.Advance(this, Time);
         for (int s = 0; s < SeatCount; s++) TakeGiftAndCheckDeath(Players[s]);
         if (changed)
@@ -149,6 +166,7 @@ public sealed class BattleRound
         {
             BattleGifts.Apply(p, gift);
             Board.Gift[cell] = BattleBoard.NoGift;
+            GiftTaken?.Invoke(p.Seat, gift, cell);
         }
     }
 
@@ -181,4 +199,6 @@ public sealed class BattleRound
     }
 
     public bool DiedThisStep(int seat) => _diedThisStep[seat];
+
+    internal void OnBurst(int cell) => BombBurst?.Invoke(cell);
 }

@@ -6,7 +6,7 @@ public static class SoundSetup
     public const string MenuMusic = "Sounds/music_menu";
     public const string MatchMusic = "Sounds/music_match";
     public const string Footstep = "Sounds/footstep";
-    /// <summary>Slots 0 to 6: click, blast, gift, player hit, two unused, level won.</summary>
+    /// <summary>Slots 0 to 6: click, blast, gift, player hit, battle bomb laid, closing-in warning, level won.</summary>
     public const int ClipSlots = 7;
 
     /// <summary>The sound controller of a menu scene ("Home", "Level", "Popup1"), with the menu music.</summary>

@@ -3,7 +3,7 @@ namespace BlastMaze.Game;
 /// <summary>
 /// The scene's sound: short effects by clip slot on a pool of sources that grows whenever every
 /// source is busy (so effects overlap), the player's footsteps on their own source, and the music.
-/// Callers name the slot by <see cref="SoundSlots"/> (0 click, 1 blast, 2 gift, 3 player hit, 6 level won).
+/// Callers name the slot by <see cref="SoundSlots"/> (0 click, 1 blast, 2 gift, 3 player hit, 4 battle bomb laid, 5 closing-in warning, 6 level won).
 /// </summary>
 public sealed class SoundController : Component
 {

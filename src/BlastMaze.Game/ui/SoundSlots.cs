@@ -10,5 +10,9 @@ public static class SoundSlots
     public const int Blast = 1;
     public const int Gift = 2;
     public const int PlayerHit = 3;
+    /// <summary>The soft blip of a battle bomb being laid.</summary>
+    public const int BombLaid = 4;
+    /// <summary>The rising blip that warns the battle arena is closing in.</summary>
+    public const int ClosingWarning = 5;
     public const int LevelWon = 6;
 }

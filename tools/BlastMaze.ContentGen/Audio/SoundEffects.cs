@@ -76,7 +76,7 @@ public static class SoundEffects
         return b;
     }
 
-    /// <summary>Short soft blips for the two spare slots.</summary>
+    /// <summary>Short soft blips: a battle bomb laid, the closing-in warning.</summary>
     public static float[] Blip(float fromHz, float toHz)
     {
         var b = new float[Synth.Samples(0.12)];
@@ -142,8 +142,8 @@ public static class SoundEffects
         content.AddSound("Sounds/1.wav", Synth.FinishEffect(Blast(), SoundLevel.Effect), "Slot 1: bomb blast");
         content.AddSound("Sounds/2.wav", Synth.FinishEffect(Gift(), SoundLevel.Effect), "Slot 2: gift picked up");
         content.AddSound("Sounds/3.wav", Synth.FinishEffect(PlayerHit(), SoundLevel.Effect), "Slot 3: player hit");
-        content.AddSound("Sounds/4.wav", Synth.FinishEffect(Blip(880, 880), SoundLevel.Effect), "Slot 4: soft blip (not used by the game)");
-        content.AddSound("Sounds/5.wav", Synth.FinishEffect(Blip(660, 990), SoundLevel.Effect), "Slot 5: soft rising blip (not used by the game)");
+        content.AddSound("Sounds/4.wav", Synth.FinishEffect(Blip(880, 880), SoundLevel.Effect), "Slot 4: soft blip (a battle bomb laid)");
+        content.AddSound("Sounds/5.wav", Synth.FinishEffect(Blip(660, 990), SoundLevel.Effect), "Slot 5: soft rising blip (the battle's closing-in warning)");
         content.AddSound("Sounds/6.wav", Synth.FinishEffect(Fanfare(), SoundLevel.Effect), "Slot 6: level won fanfare");
         content.AddSound("Sounds/footstep.wav", Synth.FinishLoop(Footsteps(), SoundLevel.Footsteps), "Footsteps, seamless loop while walking");
     }

@@ -59,7 +59,7 @@ internal static class GamePlayFeedbackPart
     };
 
     /// <summary>A short text that rises from where a gift lay and fades.</summary>
-    private static Template LabelTemplate() => new("GiftLabel", () =>
+    internal static Template LabelTemplate() => new("GiftLabel", () =>
     {
         var root = new GameObject("GiftLabel");
         var textObj = new GameObject("Text", root.transform);
