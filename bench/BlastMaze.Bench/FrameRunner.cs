@@ -66,6 +66,7 @@ public static class FrameRunner
         var engine = host.Engine;
         var input = host.Input;
         for (int i = 0; i < warmup; i++) OneFrame(engine, dt, input);
+        host.Audio.Volumes.EnsureCapacity(64); // the recording device's own table, one entry per voice ever used
 
         var times = new double[frames];
         long frameBytes = 0, drawBytes = 0, worstFrameBytes = 0;
@@ -74,6 +75,10 @@ public static class FrameRunner
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            // the headless host's recording sound device keeps a list of every play, which a real device
+            // does not: emptied before each measured frame so its growth is not counted as the game's
+            host.Audio.Plays.Clear();
+            host.Audio.Stops.Clear();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             engine.RunFrame(dt, input);

@@ -5,8 +5,8 @@ namespace BlastMaze.Game;
 /// however long the chain), a player's death with a burst in its colour, "P2 OUT" rising where it
 /// stood and a short shake of the view, a gift's sound with the match's pop and label ("+1 flame")
 /// and a swell of the counter on its chip, and the warning sound as the arena starts closing in.
-/// The shake is left out with "reduced motion". Everything shown comes from pools filled when the
-/// round starts, so an event makes no objects.
+/// The shake is left out with "reduced motion". Everything shown comes from pools filled (and woken
+/// once) when the round starts, so an event makes no objects.
 /// </summary>
 public sealed class BattleFeedback : Component
 {
@@ -15,21 +15,38 @@ public sealed class BattleFeedback : Component
     public Template? Label;
     public ViewShake? Shake;
     public BattleHud? Hud;
+    /// <summary>Effects ready in the pools: a burst per seat, and pops and labels enough for a busy moment.</summary>
+    public const int BurstsReady = BattleRound.MaxSeats, PopsReady = 6, LabelsReady = 10;
 
     private BattleController? _controller;
     private BattleRound? _round;
     private Vector3 _cameraRest;
     private int _blastFrame = -1;
     private string[] _outLabels = Array.Empty<string>();
+    private Color[] _colors = Array.Empty<Color>();
+    private GameObject[] _warming = Array.Empty<GameObject>();
+    private int _framesSinceStart;
+    private static readonly Vector3 OutOfSight = new(-1000, 1000, 0);
 
     protected override void Start()
     {
         _controller = BattleController.Instance;
         _round = _controller?.Round;
         if (Shake != null) _cameraRest = Shake.transform.position;
+        _warming = new GameObject[BurstsReady + PopsReady + LabelsReady];
+        int n = 0;
+        Ready(DeathBurst, BurstsReady, ref n);
+        Ready(GiftPop, PopsReady, ref n);
+        Ready(Label, LabelsReady, ref n);
         if (_round == null) return;
         _outLabels = new string[_round.SeatCount];
-        for (int s = 0; s < _outLabels.Length; s++) _outLabels[s] = _controller!.LookOf(s).Name + " OUT";
+        _colors = new Color[_round.SeatCount];
+        for (int s = 0; s < _outLabels.Length; s++)
+        {
+            var look = _controller!.LookOf(s);
+            _outLabels[s] = look.Name + " OUT";
+            _colors[s] = look.Color;
+        }
         _round.BombLaid += OnBombLaid;
         _round.BombBurst += OnBombBurst;
         _round.PlayerDied += OnPlayerDied;
@@ -51,6 +68,22 @@ public sealed class BattleFeedback : Component
     protected override void Update()
     {
         if (Shake != null) Shake.transform.position = _cameraRest;
+        if (_warming.Length > 0 && ++_framesSinceStart >= 2) PutWarmedBack();
+    }
+
+    /// <summary>Spawns effects out of sight; they go back to the pool once they have started, so their first use in play only switches them on.</summary>
+    private void Ready(Template? template, int count, ref int n)
+    {
+        if (template == null) return;
+        for (int i = 0; i < count; i++) _warming[n++] = Pool.Spawn(template, OutOfSight);
+    }
+
+    private void PutWarmedBack()
+    {
+        var pool = Engine.Current.Pool;
+        foreach (var go in _warming)
+            if (go != null && !pool.IsPooled(go)) pool.Return(go);
+        _warming = Array.Empty<GameObject>();
     }
 
     private static void Play(int slot) => SoundController.Ins?.PlaySoundEffect(slot);
@@ -73,7 +106,7 @@ public sealed class BattleFeedback : Component
         {
             var burst = Pool.Spawn(DeathBurst, at);
             var star = burst.GetComponentInChildren<SpriteRenderer>();
-            if (star != null) star.color = _controller.LookOf(seat).Color;
+            if (star != null) star.color = _colors[seat];
         }
         ShowLabel(_outLabels[seat], at);
         if (!MatchFeedback.ReducedMotion) Shake?.Begin();

@@ -47,6 +47,13 @@ public sealed class SoundController : Component
         source.Play();
     }
 
+    /// <summary>Makes effect sources ahead, up to <paramref name="count"/>, for a scene whose effects often overlap (then playing one makes nothing).</summary>
+    public void Reserve(int count)
+    {
+        while (AudioSources.Count < count) AudioSources.Add(gameObject.AddComponent<AudioSource>());
+        Engine.Current.Audio.Reserve(count + 2); // and the music and the footsteps
+    }
+
     /// <summary>The first source that is not playing, or a new one when all are busy.</summary>
     private AudioSource GetAudioSource()
     {

@@ -48,6 +48,9 @@ public sealed class AudioSystem
             if (s.group == group) SetVolume(s);
     }
 
+    /// <summary>Makes room for <paramref name="sources"/> playing at once, so a scene whose sounds pile up plays them without growing a list.</summary>
+    public void Reserve(int sources) => _playing.EnsureCapacity(sources);
+
     /// <summary>What the device is told for a source: its own volume times its group's, or 0 when muted.</summary>
     internal float DeviceVolume(AudioSource s) => s.mute ? 0f : s.volume * _groupVolume[(int)s.group];
 

@@ -8,8 +8,8 @@ namespace BlastMaze.Game;
 public static class BattleScene
 {
     private static readonly Color PopTint = new(1f, 0.9f, 0.35f, 1f);
-    /// <summary>Pooled effects made before the round starts: a burst per seat, and pops and labels enough for a busy moment.</summary>
-    private const int BurstsReady = BattleRound.MaxSeats, PopsReady = 6, LabelsReady = 10;
+    /// <summary>Effect sources made ahead: four players' bombs, blasts and pick-ups overlap.</summary>
+    private const int SoundSources = 10;
 
     public static void Build(Scene scene)
     {
@@ -22,7 +22,7 @@ public static class BattleScene
         var controller = new GameObject("Battle").AddComponent<BattleController>();
         var hud = BattleHudBuilder.Build(setup);
         AddFeedback(controller, camera, hud);
-        SoundSetup.Add(SoundSetup.MatchMusic);
+        SoundSetup.Add(SoundSetup.MatchMusic).Reserve(SoundSources);
         BattlePanelsBuilder.Build();
     }
 
@@ -34,9 +34,5 @@ public static class BattleScene
         feedback.DeathBurst = GamePlayFeedbackPart.Pop("DeathBurst", Color.white, 0.4f, 2.4f, 0.5f);
         feedback.GiftPop = GamePlayFeedbackPart.Pop("GiftPop", PopTint, 0.25f, 1.1f, 0.3f);
         feedback.Label = GamePlayFeedbackPart.LabelTemplate();
-        var pool = Engine.Current.Pool;
-        pool.Fill(feedback.DeathBurst, BurstsReady);
-        pool.Fill(feedback.GiftPop, PopsReady);
-        pool.Fill(feedback.Label, LabelsReady);
     }
 }
