@@ -94,7 +94,10 @@ public sealed class BattleHud : Component
         {
             var chip = Chips[seat];
             if (chip?.Wins == null) continue;
-            int wins = match != null && seat < match.Wins.Length ? match.Wins[seat] : 0;
+            // a lone round (no battle set up) is won by its winner alone, as its panel counts it
+            var round = _controller?.Round;
+            int wins = match != null ? (seat < match.Wins.Length ? match.Wins[seat] : 0)
+                : round != null && round.IsOver && round.Result.Winner == seat ? 1 : 0;
             chip.Wins.text = "WINS " + BattleSeatChip.Number(wins) + "/" + BattleSeatChip.Number(needed);
         }
     }
