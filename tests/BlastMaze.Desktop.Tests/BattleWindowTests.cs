@@ -21,15 +21,6 @@ public sealed class BattleWindowTests : IDisposable
         Directory.CreateDirectory(_work);
     }
 
-    /// <summary>Clicks a point of the 1280×720 canvas (origin lower-left) in the 1280×720 window.</summary>
-    private void ClickCanvas(float x, float y) => _xdo.Click((int)x, (int)(720 - y));
-
-    private void Snapshot(GameRun run, ref int count)
-    {
-        _xdo.Press("F12");
-        run.WaitForLine("Screenshot saved", ++count);
-    }
-
     [SkippableFact]
     public void Two_keyboard_players_start_a_round_and_each_lays_a_bomb_with_its_own_key()
     {
@@ -42,23 +33,23 @@ public sealed class BattleWindowTests : IDisposable
         foreach (var (x, seat) in new[] { (895f, 3), (1205f, 4) })
             foreach (var kind in new[] { "BOT HARD", "EMPTY" })
             {
-                ClickCanvas(x, 315);
+                _xdo.ClickCanvas(x, 315);
                 run.WaitForLog($"Battle seat P{seat}: {kind}");
             }
-        Snapshot(run, ref shots);                                // the setup
-        ClickCanvas(640, 70);                                    // START
+        _xdo.Snapshot(run, ref shots);                                // the setup
+        _xdo.ClickCanvas(640, 70);                                    // START
         run.WaitForLine("Battle setup: 2 seats (KEYS 1, KEYS 2)");
         run.WaitForLog("Scene shown: Battle");
         Thread.Sleep(500); // the window takes keys once the round runs
         _xdo.Press("Return");                                    // KEYS 1's bomb
         run.WaitForLog("Battle bomb: P1");
-        Snapshot(run, ref shots);                                // the round
+        _xdo.Snapshot(run, ref shots);                                // the round
         _xdo.Press("space");                                     // KEYS 2's bomb, a moment later
         run.WaitForLog("Battle bomb: P2");
         Assert.Equal(1, run.CountLines(l => l.Contains("Battle bomb: P1", StringComparison.Ordinal)));
         run.WaitForLog("Round ended: P2 wins");                  // P1 stood on its own bomb
         run.WaitForLog("Panel shown: BattleResults");
-        Snapshot(run, ref shots);                                // the results
+        _xdo.Snapshot(run, ref shots);                                // the results
         run.Terminate();
         run.WaitForExit();
 

@@ -22,15 +22,6 @@ public sealed class EndToEndTests : IDisposable
         Directory.CreateDirectory(_work);
     }
 
-    /// <summary>Clicks a point of the 1280×720 canvas (origin lower-left) in the 1280×720 window.</summary>
-    private void ClickCanvas(float x, float y) => _xdo.Click((int)x, (int)(720 - y));
-
-    private void Snapshot(GameRun run, ref int count)
-    {
-        _xdo.Press("F12");
-        run.WaitForLine("Screenshot saved", ++count);
-    }
-
     [SkippableFact]
     public void Home_to_a_level_to_play_to_pause_and_back_home_with_the_mouse_and_the_keyboard()
     {
@@ -39,40 +30,40 @@ public sealed class EndToEndTests : IDisposable
         run.WaitForLog("Scene shown: Home");
         _xdo.WaitForWindow();
         int shots = 0;
-        Snapshot(run, ref shots);                       // Home
+        _xdo.Snapshot(run, ref shots);                       // Home
 
-        ClickCanvas(640, 320);                          // PLAY
+        _xdo.ClickCanvas(640, 320);                          // PLAY
         run.WaitForLog("Panel shown: HowToPlay");       // first, on a new installation
-        Snapshot(run, ref shots);                       // how to play
+        _xdo.Snapshot(run, ref shots);                       // how to play
         _xdo.Press("Escape");                           // back closes it and goes on
         run.WaitForLog("Scene shown: Level");
         run.WaitForLog("Page shown: Maps");
-        Snapshot(run, ref shots);                       // the map page
-        ClickCanvas(160, 340);                          // map 1
+        _xdo.Snapshot(run, ref shots);                       // the map page
+        _xdo.ClickCanvas(160, 340);                          // map 1
         run.WaitForLog("Page shown: Levels");
-        Snapshot(run, ref shots);                       // the level page
-        ClickCanvas(280, 450);                          // level 01
+        _xdo.Snapshot(run, ref shots);                       // the level page
+        _xdo.ClickCanvas(280, 450);                          // level 01
         run.WaitForLog("Scene shown: GamePlay1");
         run.WaitForLog("Panel shown: Shop");
-        Snapshot(run, ref shots);                       // the shop
+        _xdo.Snapshot(run, ref shots);                       // the shop
 
-        ClickCanvas(640, 90);                           // the shop's play button
+        _xdo.ClickCanvas(640, 90);                           // the shop's play button
         run.WaitForLog("Page shown: Match");
         _xdo.Press("Down");
         _xdo.Press("space");
         _xdo.Press("Up");
-        Snapshot(run, ref shots);                       // the match
+        _xdo.Snapshot(run, ref shots);                       // the match
         _xdo.Press("Escape");
         run.WaitForLog("Panel shown: Pause");
-        Snapshot(run, ref shots);                       // the pause panel
-        ClickCanvas(490, 160);                          // Menu
+        _xdo.Snapshot(run, ref shots);                       // the pause panel
+        _xdo.ClickCanvas(490, 160);                          // Menu
         run.WaitForLog("Scene shown: Level", 2);
         _xdo.Press("Escape");
         run.WaitForLog("Scene shown: Home", 2);
-        Snapshot(run, ref shots);                       // Home again
+        _xdo.Snapshot(run, ref shots);                       // Home again
         _xdo.Press("Escape");                           // the quit popup
         run.WaitForLog("Panel shown: Quit");
-        ClickCanvas(490, 300);                          // YES
+        _xdo.ClickCanvas(490, 300);                          // YES
         run.AssertCleanExit();
 
         var pictures = Directory.GetFiles(Path.Combine(run.DataDirectory, "screenshots"), "shot-*.png").Order().ToArray();

@@ -49,6 +49,16 @@ public sealed class Xdo(DesktopSession session, string? display = null)
         Run("mouseup", "1");
     }
 
+    /// <summary>Clicks a point of the 1280×720 canvas (origin lower-left) in a 1280×720 window.</summary>
+    public void ClickCanvas(float x, float y) => Click((int)x, (int)(720 - y));
+
+    /// <summary>Saves a screenshot with F12 and waits for the game to say it is written (the count-th of the run).</summary>
+    public void Snapshot(GameRun run, ref int count)
+    {
+        Press("F12");
+        run.WaitForLine("Screenshot saved", ++count);
+    }
+
     /// <summary>The game window's place and size on the screen, as xdotool reports it.</summary>
     public (int X, int Y, int Width, int Height) GameWindow()
     {
