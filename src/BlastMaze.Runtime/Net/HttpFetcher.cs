@@ -9,10 +9,19 @@ namespace BlastMaze.Runtime;
 /// </summary>
 public sealed class HttpFetcher : IDisposable
 {
-    private readonly HttpClient _client;
+    /// <summary>
+    /// Made at the first request: building the client loads the whole network stack, about 5 ms
+    /// that the game's start would otherwise spend beside the opening window for a feed asked for later.
+    /// </summary>
+    private readonly Lazy<HttpClient> _client;
 
     /// <summary>Requests go out with <paramref name="userAgent"/> (name/version), or with none.</summary>
     public HttpFetcher(string? userAgent = null)
+    {
+        _client = new Lazy<HttpClient>(() => MakeClient(userAgent), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private static HttpClient MakeClient(string? userAgent)
     {
         var handler = new SocketsHttpHandler
         {
@@ -22,8 +31,9 @@ public sealed class HttpFetcher : IDisposable
             AutomaticDecompression = DecompressionMethods.None,
             UseProxy = false,
         };
-        _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        if (userAgent != null) _client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
+        var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        if (userAgent != null) client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
+        return client;
     }
 
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
@@ -42,7 +52,7 @@ public sealed class HttpFetcher : IDisposable
         cts.CancelAfter(timeout ?? DefaultTimeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await _client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 throw new HttpFetchException($"{uri} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
             if (response.Content.Headers.ContentLength is long declared && declared > maxBytes)
@@ -74,5 +84,8 @@ public sealed class HttpFetcher : IDisposable
         }
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 }
