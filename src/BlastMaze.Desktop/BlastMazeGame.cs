@@ -80,6 +80,20 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>
+    /// Sizes the window before it opens: the kept size (or one fitted to the screen), so the first
+    /// frame does not wait for the window and its back buffer to be made again at another size.
+    /// </summary>
+    public void PlanWindow(DisplaySettings display)
+    {
+        _display = display;
+        _display.Apply(_options);
+        _graphics.SynchronizeWithVerticalRetrace = _display.VSync;
+        _windowed = WindowFit.Place(_display.Size, _display.Position, DisplayBounds.UsableAreas());
+        _graphics.PreferredBackBufferWidth = _windowed.Width;
+        _graphics.PreferredBackBufferHeight = _windowed.Height;
+    }
+
     /// <summary>Takes over the engine and the first scene that were made ready while the window opened.</summary>
     protected override void LoadContent()
     {
@@ -104,13 +118,9 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         _lastFrame = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>The kept window (or one fitted to the screen), before the first frame shows.</summary>
+    /// <summary>The planned window put in its place (or made fullscreen), before the first frame shows.</summary>
     private void SetUpWindow()
     {
-        _display = DisplaySettings.Load(_engine.Prefs);
-        _display.Apply(_options);
-        _graphics.SynchronizeWithVerticalRetrace = _display.VSync;
-        _windowed = WindowFit.Place(_display.Size, _display.Position, DisplayBounds.UsableAreas());
         bool fullscreen = _display.Fullscreen;
         ShowWindowed();
         if (fullscreen) ShowFullscreen();
@@ -121,9 +131,13 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
     {
         Window.IsBorderless = false;
         _graphics.IsFullScreen = false;
-        _graphics.PreferredBackBufferWidth = _windowed.Width;
-        _graphics.PreferredBackBufferHeight = _windowed.Height;
-        _graphics.ApplyChanges();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != _windowed.Width || pp.BackBufferHeight != _windowed.Height)
+        {
+            _graphics.PreferredBackBufferWidth = _windowed.Width;
+            _graphics.PreferredBackBufferHeight = _windowed.Height;
+            _graphics.ApplyChanges();
+        }
         // after the size: applying a size centres the window on where it was
         Window.Position = new Point(_windowed.X, _windowed.Y);
         _display.Fullscreen = false;

@@ -7,9 +7,10 @@ namespace BlastMaze.Desktop;
 /// <summary>
 /// Gets the game ready on a worker thread while MonoGame opens the window and its OpenGL device on
 /// the main thread: first the engine with its scenes registered (so a bad scene name is still
-/// refused before any window shows), then the first scene, the font, and the pixels of every
-/// picture that scene shows, decoded in parallel. The main thread touches the engine only after
-/// <see cref="WaitForScene"/>, so nothing is shared while both run.
+/// refused before any window shows) and the kept display settings (so the window opens at its
+/// size), then the first scene, the font, and the pixels of every picture that scene shows,
+/// decoded in parallel. The main thread touches the engine only after <see cref="WaitForEngine"/>
+/// (the display settings) and <see cref="WaitForScene"/> (the rest), so nothing is shared while both run.
 /// </summary>
 public sealed class GameStartup
 {
@@ -18,7 +19,8 @@ public sealed class GameStartup
     private readonly IAudioDevice _audio;
     private readonly IPlatformServices _platform;
     private readonly TaskCompletionSource<Engine> _engineReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private Task? _work;
+    private readonly TaskCompletionSource _sceneReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool _begun;
 
     public GameStartup(DesktopOptions options, EngineSettings settings, IAudioDevice audio, IPlatformServices platform)
     {
@@ -31,10 +33,29 @@ public sealed class GameStartup
     /// <summary>Set when the asked-for scene is not registered; the scene is then not loaded.</summary>
     public bool UnknownScene { get; private set; }
     public TextDrawer? Text { get; private set; }
+    /// <summary>The kept display settings, read with the engine so the window opens at its size.</summary>
+    public DisplaySettings Display { get; private set; } = new();
     /// <summary>Decoded, premultiplied pixels of the first scene's pictures, by file path.</summary>
     public Dictionary<string, ImageResult> Pictures { get; } = new();
 
-    public void Begin() => _work = Task.Run(Prepare);
+    /// <summary>Starts the preparation on a thread of its own: it starts about a millisecond sooner than the thread pool's first.</summary>
+    public void Begin()
+    {
+        _begun = true;
+        new Thread(() =>
+        {
+            try
+            {
+                Prepare();
+                _sceneReady.SetResult();
+            }
+            catch (Exception ex)
+            {
+                _sceneReady.SetException(ex);
+            }
+        })
+        { IsBackground = true, Name = "start-up" }.Start();
+    }
 
     private void Prepare()
     {
@@ -50,6 +71,7 @@ public sealed class GameStartup
             });
             engine.Scenes.SceneLoaded += scene => engine.Log.Info($"Scene {scene.name} loaded.");
             UnknownScene = !engine.Scenes.IsRegistered(_options.Scene);
+            Display = DisplaySettings.Load(engine.Prefs);
         }
         catch (Exception ex)
         {
@@ -68,6 +90,10 @@ public sealed class GameStartup
         });
         Text = new TextDrawer(_settings.ContentDirectory, engine.Log);
         decoding.Wait();
+        // the decoder's working memory is garbage now: collected here, while the window opens (the
+        // main thread waits for it only if it comes back from the window library meanwhile), the
+        // collection it brings about otherwise falls in the first frame and makes it about 2 ms longer
+        GC.Collect();
     }
 
     /// <summary>Waits for the engine (and the scene check); rethrows what made it fail.</summary>
@@ -77,7 +103,7 @@ public sealed class GameStartup
     public Engine WaitForScene()
     {
         var engine = WaitForEngine();
-        _work?.GetAwaiter().GetResult();
+        if (_begun) _sceneReady.Task.GetAwaiter().GetResult();
         return engine;
     }
 }

@@ -109,6 +109,7 @@ try
         // a polite kill (or Ctrl+C) leaves through the normal exit: preferences saved, sound device closed
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; game.RequestExit(); });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; game.RequestExit(); });
+        game.PlanWindow(startup.Display);
         game.Run();
         engine.Log.Info($"BlastMaze ends after {game.FramesDrawn} frames.");
         // the engine lets go of its sounds and saves the preferences before MonoGame closes the audio device

@@ -17,6 +17,11 @@ namespace BlastMaze.Desktop;
 public sealed class TextureStore : IDisposable
 {
     public const int PageSize = 1024;
+    /// <summary>
+    /// A screen's buttons and icons fill a fraction of a 1024 page, and every fresh page is memory
+    /// the first frame waits for (about 2 ms for 4 MB under a software renderer): the UI's pages are smaller.
+    /// </summary>
+    public const int UiPageSize = 512;
     public const int MaxPackedSide = 512;
 
     private readonly GraphicsDevice _device;
@@ -107,11 +112,13 @@ public sealed class TextureStore : IDisposable
 
     private HostImage Pack(byte[] rgba, int width, int height, List<AtlasPage> pages)
     {
-        if (width <= MaxPackedSide && height <= MaxPackedSide)
+        int pageSize = pages == _uiPages ? UiPageSize : PageSize;
+        int most = Math.Min(MaxPackedSide, pageSize - 2 * AtlasPage.Border);
+        if (width <= most && height <= most)
         {
             foreach (var page in pages)
                 if (page.TryAdd(rgba, width, height) is { } at) return new HostImage(page.Texture, at.X, at.Y, width, height, _generation);
-            var fresh = new AtlasPage(_device, PageSize);
+            var fresh = new AtlasPage(_device, pageSize);
             pages.Add(fresh);
             if (fresh.TryAdd(rgba, width, height) is { } first) return new HostImage(fresh.Texture, first.X, first.Y, width, height, _generation);
         }
