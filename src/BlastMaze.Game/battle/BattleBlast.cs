@@ -26,19 +26,18 @@ public sealed class BattleBlast
         var board = _round.Board;
         _round.ReturnBomb(bomb);
         _round.OnBurst(bomb.Cell);
-        int owner = bomb.Owner;
-        Lay(bomb.Cell, owner);
+        Lay(bomb.Cell, bomb);
         int row = bomb.Cell / board.Cols, col = bomb.Cell % board.Cols;
         foreach (var (dRow, dCol) in Rays)
             for (int i = 1; i <= bomb.Size; i++)
             {
                 int r = row + dRow * i, c = col + dCol * i;
-                if (!board.Inside(r, c) || !BurnCell(board.Index(r, c), owner)) break;
+                if (!board.Inside(r, c) || !BurnCell(board.Index(r, c), bomb)) break;
             }
     }
 
     /// <summary>Burns one cell of a ray; false when the ray stops here.</summary>
-    private bool BurnCell(int cell, int owner)
+    private bool BurnCell(int cell, BattleBomb bomb)
     {
         var board = _round.Board;
         float now = _round.Time;
@@ -51,14 +50,14 @@ public sealed class BattleBlast
                 return false;
             }
             if (board.Burns(cell, now)) return false;
-            Lay(cell, owner);
+            Lay(cell, bomb);
             return true;
         }
         if (board.Kind[cell] == BattleBoard.Brick)
         {
             if (board.Burns(cell, now)) return false;
             board.Kind[cell] = BattleBoard.Ground;
-            Lay(cell, owner);
+            Lay(cell, bomb);
             board.Gift[cell] = board.HiddenGift[cell];
             board.HiddenGift[cell] = BattleBoard.NoGift;
             board.GiftRemovableFrom[cell] = now + GiftScript.RemoveDelay;
@@ -67,13 +66,14 @@ public sealed class BattleBlast
         return false; // stone
     }
 
-    private void Lay(int cell, int owner)
+    private void Lay(int cell, BattleBomb bomb)
     {
         var board = _round.Board;
         float now = _round.Time;
         board.KillUntil[cell] = now + KillWindow;
         board.BurnUntil[cell] = now + FlameSeconds;
-        board.FlameOwner[cell] = owner;
+        board.FlameOwner[cell] = bomb.Owner;
+        board.FlameLaidAt[cell] = bomb.LaidAt;
         if (board.Gift[cell] != BattleBoard.NoGift && now >= board.GiftRemovableFrom[cell]) board.Gift[cell] = BattleBoard.NoGift;
     }
 }

@@ -27,6 +27,8 @@ public sealed class BattleBoard
     public float[] BurnUntil = Array.Empty<float>();
     /// <summary>The seat whose bomb laid the flame now on the cell.</summary>
     public int[] FlameOwner = Array.Empty<int>();
+    /// <summary>Round time at which the bomb whose flame is on the cell was laid (a death to it is judged from then).</summary>
+    public float[] FlameLaidAt = Array.Empty<float>();
     /// <summary>The gift lying uncovered on the cell, or <see cref="NoGift"/>.</summary>
     public int[] Gift = Array.Empty<int>();
     /// <summary>Round time from which a flame destroys the lying gift (0.3 s after it was uncovered).</summary>
@@ -46,6 +48,7 @@ public sealed class BattleBoard
         KillUntil = new float[n];
         BurnUntil = new float[n];
         FlameOwner = new int[n];
+        FlameLaidAt = new float[n];
         Gift = new int[n];
         GiftRemovableFrom = new float[n];
         HiddenGift = new int[n];

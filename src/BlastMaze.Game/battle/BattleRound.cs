@@ -26,10 +26,10 @@ public sealed class BattleRound
     public BattleResult Result { get; private set; }
     public int AliveCount { get; private set; }
 
-    /// <summary>Deaths to the player's own flame, with and without a safe cell it could have reached (kept when <see cref="Referee"/> is set).</summary>
+    /// <summary>Deaths to the player's own flame, avoidable or not as <see cref="Referee"/> judges them (kept when it is set).</summary>
     public int AvoidableSelfKills { get; private set; }
     public int UnavoidableSelfKills { get; private set; }
-    /// <summary>When set, checks after every change whether each player could still reach a safe cell in time.</summary>
+    /// <summary>When set, follows each player's ways out at every change and judges its deaths to its own bomb.</summary>
     public BattleReferee? Referee { get; set; }
 
     /// <summary>A seat died (seat, the seat whose flame killed it or −1 for stone).</summary>
@@ -103,12 +103,10 @@ public sealed class BattleRound
             ClosingBegan?.Invoke();
         }
         changed |= Closing.Advance(this, Time);
+        // the referee sees this step's change before it judges this step's deaths
+        if (changed) Referee?.Check(this, dt);
         for (int s = 0; s < SeatCount; s++) TakeGiftAndCheckDeath(Players[s]);
-        if (changed)
-        {
-            Version++;
-            Referee?.Check(this);
-        }
+        if (changed) Version++;
         EndIfDecided();
     }
 
@@ -159,8 +157,8 @@ public sealed class BattleRound
         _diedThisStep[p.Seat] = false;
         if (!p.Alive) return;
         int cell = Board.Index(p.Row, p.Col);
-        if (Board.Kind[cell] == BattleBoard.Stone) { Kill(p, -1); return; }
-        if (Board.Kills(cell, Time)) { Kill(p, Board.FlameOwner[cell]); return; }
+        if (Board.Kind[cell] == BattleBoard.Stone) { Kill(p, -1, float.NaN); return; }
+        if (Board.Kills(cell, Time)) { Kill(p, Board.FlameOwner[cell], Board.FlameLaidAt[cell]); return; }
         int gift = Board.Gift[cell];
         if (gift != BattleBoard.NoGift)
         {
@@ -170,7 +168,8 @@ public sealed class BattleRound
         }
     }
 
-    private void Kill(BattlePlayer p, int by)
+    /// <summary>Kills the player; <paramref name="bombLaidAt"/> is when the bomb whose flame killed it was laid.</summary>
+    private void Kill(BattlePlayer p, int by, float bombLaidAt)
     {
         p.Alive = false;
         p.IsMoving = false;
@@ -180,7 +179,7 @@ public sealed class BattleRound
         AliveCount--;
         if (by == p.Seat && Referee != null)
         {
-            if (Referee.CouldEscape(p.Seat)) AvoidableSelfKills++;
+            if (Referee.WasAvoidable(this, p.Seat, bombLaidAt)) AvoidableSelfKills++;
             else UnavoidableSelfKills++;
         }
         PlayerDied?.Invoke(p.Seat, by);
