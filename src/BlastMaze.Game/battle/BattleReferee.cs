@@ -3,69 +3,91 @@ namespace BlastMaze.Game;
 /// <summary>
 /// Watches a round for the soak and judges each death to a player's own bomb: avoidable or not.
 /// <para>
-/// At every change of bombs, bricks or stone, for each living player with a bomb or a flame of its own
-/// about, it draws the danger map of every bomb known then and takes the way out that reaches a safe cell
-/// soonest (a cell no known flame will reach once the player is on it), walked at the player's speed from
-/// where it stands. It keeps that escape, with the time it would be on each cell, and holds it against
-/// every later change: when a change shuts a cell still ahead of it (a bomb on it, stone) or brings a
-/// flame onto a cell while the escape would be there, or onto the safe cell, the escape is dropped, since
-/// that change may be what stopped the player. An escape that reaches its safe cell before any change
-/// spoils it stands: the player could have been clear.
+/// At every change of bombs, bricks or stone it draws the danger map of every bomb known then, and for
+/// each living player in danger with a bomb or flame of its own about it finds the way out that reaches
+/// a safe cell soonest (a cell no known flame will reach once the player is on it), walked at the
+/// player's speed from where it stands. That escape stands if it would have reached its safe cell before
+/// the next change of the board: nothing new could have stopped a player who took it. When the next
+/// change comes first, the escape is let go (that change may be what stopped the player) and a new one
+/// is looked for from where the player stands then.
 /// </para>
 /// <para>
-/// A death to the player's own flame is avoidable if an escape found at or after the laying of the bomb
-/// whose flame killed it (the laying itself included) stood by the time of the death. A bot that dawdles
-/// while a way out is open is caught however many changes come elsewhere, and however a rival closes that
-/// way later; a player whose every way out was shut by a rival's bomb or the closing-in before it could
-/// have got through dies unavoidably, since no one can foresee a bomb not yet laid. What comes onto the
-/// safe cell after the player would have stood on it is a new danger and is not held against it.
+/// A death to the player's own flame is avoidable if, since the bomb whose flame killed it was laid (the
+/// laying itself included), an escape stood, or the player walked from a safe cell, or laid a bomb,
+/// where no way out was open. When the player goes from a safe cell into danger with a way out (a step
+/// of its own, or a rival's bomb, or the closing-in), it is judged afresh from that moment: what it could
+/// have done before, while safe, no longer counts. So a bot that dawdles in danger until a rival closes
+/// its way is caught; a bot whose every way out a rival's bomb shut before it could have got through,
+/// or that left safety with a way out a rival then shut, dies unavoidably: no one foresees a bomb not yet
+/// laid. Everything is sized once; watching allocates nothing.
 /// </para>
-/// Everything is sized once; a check allocates nothing.
 /// </summary>
 public sealed class BattleReferee
 {
-    /// <summary>Escapes kept per seat at once; a new one is let go when all are in use (it can only spare the player).</summary>
-    public const int EscapesPerSeat = 32;
-    /// <summary>The longest escape kept, in cells (a fuse lets a player walk about a dozen).</summary>
-    public const int MaxEscapeCells = 64;
+    /// <summary>Escapes under way per seat at once (one per change, one per step into danger between changes).</summary>
+    public const int EscapesPerSeat = 4;
 
     private readonly BattleDanger _danger = new();
     private readonly BattlePath _path = new();
     private readonly bool[] _hasOwnDanger = new bool[BattleRound.MaxSeats];
-    /// <summary>The latest change from which an escape found then stood, per seat.</summary>
+    /// <summary>Whether the seat's cell was safe from every known flame when last looked at.</summary>
+    private readonly bool[] _wasSafe = new bool[BattleRound.MaxSeats];
+    /// <summary>The latest moment from which an escape stood (or the player put itself beyond any way out), per seat.</summary>
     private readonly float[] _stoodFrom = new float[BattleRound.MaxSeats];
-
-    // the escapes still under way, per seat: when found, the walk's step time, its cells and their arrival times
+    // the escapes under way, per seat: when each was found and when it would reach its safe cell
     private readonly int[] _count = new int[BattleRound.MaxSeats];
     private readonly float[] _foundAt = new float[BattleRound.MaxSeats * EscapesPerSeat];
-    private readonly float[] _stepTime = new float[BattleRound.MaxSeats * EscapesPerSeat];
-    private readonly int[] _length = new int[BattleRound.MaxSeats * EscapesPerSeat];
-    private readonly int[] _cells = new int[BattleRound.MaxSeats * EscapesPerSeat * MaxEscapeCells];
-    private readonly float[] _arrive = new float[BattleRound.MaxSeats * EscapesPerSeat * MaxEscapeCells];
+    private readonly float[] _arriveAt = new float[BattleRound.MaxSeats * EscapesPerSeat];
 
-    public BattleReferee() => Array.Fill(_stoodFrom, float.NegativeInfinity);
+    public BattleReferee()
+    {
+        Array.Fill(_stoodFrom, float.NegativeInfinity);
+        Array.Fill(_wasSafe, true);
+    }
 
-    /// <summary>After a step of <paramref name="dt"/> seconds that changed the board: holds the kept escapes against it, then finds new ones.</summary>
-    public void Check(BattleRound round, float dt)
+    /// <summary>
+    /// After every step of <paramref name="dt"/> seconds: first each player's own walk, on the board as it
+    /// stood; then, when the step <paramref name="changed"/> the board, the escapes under way are settled
+    /// and new ones found.
+    /// </summary>
+    public void Watch(BattleRound round, float dt, bool changed)
     {
         float now = round.Time;
-        // an escape that got there before this step stood before this change
-        for (int s = 0; s < round.SeatCount; s++)
-            for (int e = _count[s] - 1; e >= 0; e--)
-                if (Target(s, e) <= now - dt) Stand(s, e);
-        _danger.Build(round, -1, 0);
-        for (int s = 0; s < round.SeatCount; s++)
-            for (int e = _count[s] - 1; e >= 0; e--)
+        if (_danger.From.Length == round.Board.Count)
+            for (int s = 0; s < round.SeatCount; s++)
             {
-                if (!StillOpen(round, s, e)) Drop(s, e);
-                else if (Target(s, e) <= now) Stand(s, e);
+                var p = round.Players[s];
+                if (!p.Alive) continue;
+                bool safe = SafeWhereItStands(round, p);
+                if (_wasSafe[s] && !safe) PutItselfInDanger(round, p, fresh: true);
+                _wasSafe[s] = safe;
             }
+        if (!changed) return;
+        // an escape that got there before this step stood; one still under way is let go by this change
+        for (int s = 0; s < round.SeatCount; s++)
+        {
+            for (int e = 0; e < _count[s]; e++)
+                if (_arriveAt[Slot(s, e)] <= now - dt) _stoodFrom[s] = MathF.Max(_stoodFrom[s], _foundAt[Slot(s, e)]);
+            _count[s] = 0;
+        }
+        _danger.Build(round, -1, 0);
         MarkOwnDanger(round);
         for (int s = 0; s < round.SeatCount; s++)
         {
             var p = round.Players[s];
-            if (p.Alive && _hasOwnDanger[s]) Keep(round, p);
-            else _count[s] = 0; // nothing of its own can kill it: its escapes no longer matter
+            if (!p.Alive) continue;
+            bool safe = SafeWhereItStands(round, p);
+            if (!safe)
+            {
+                if (LaidNow(round, s)) PutItselfInDanger(round, p, fresh: _wasSafe[s]);
+                else
+                {
+                    // someone else's bomb or the closing-in put it in danger where it stood: no one could foresee that
+                    if (_wasSafe[s]) StartAfresh(s);
+                    if (_hasOwnDanger[s] && Escapes(round, p, out float arrive)) Keep(round, s, arrive);
+                }
+            }
+            _wasSafe[s] = safe;
         }
     }
 
@@ -75,8 +97,41 @@ public sealed class BattleReferee
         if (_stoodFrom[seat] >= bombLaidAt) return true;
         // an escape that got there since the last change stood too
         for (int e = 0; e < _count[seat]; e++)
-            if (_foundAt[Slot(seat, e)] >= bombLaidAt && Target(seat, e) <= round.Time) return true;
+            if (_foundAt[Slot(seat, e)] >= bombLaidAt && _arriveAt[Slot(seat, e)] <= round.Time) return true;
         return false;
+    }
+
+    private bool SafeWhereItStands(BattleRound round, BattlePlayer p) =>
+        _danger.SafeFrom(round.Board.Index(p.Row, p.Col), round.Time, 0);
+
+    private static bool LaidNow(BattleRound round, int seat)
+    {
+        foreach (var bomb in round.Bombs)
+            if (bomb.Alive && bomb.Owner == seat && bomb.LaidAt == round.Time) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The player put itself in danger (a step, a bomb): without a way out the death that follows is its
+    /// own doing; with one, coming from a safe cell, it is judged afresh from here.
+    /// </summary>
+    private void PutItselfInDanger(BattleRound round, BattlePlayer p, bool fresh)
+    {
+        int s = p.Seat;
+        if (!Escapes(round, p, out float arrive))
+        {
+            _stoodFrom[s] = round.Time;
+            return;
+        }
+        if (fresh) StartAfresh(s);
+        if (_hasOwnDanger[s]) Keep(round, s, arrive);
+    }
+
+    /// <summary>Forgets what the player could have done before: its judgement starts from now.</summary>
+    private void StartAfresh(int s)
+    {
+        _stoodFrom[s] = float.NegativeInfinity;
+        _count[s] = 0;
     }
 
     private void MarkOwnDanger(BattleRound round)
@@ -89,87 +144,22 @@ public sealed class BattleReferee
             if (board.Kills(i, round.Time) && board.FlameOwner[i] >= 0) _hasOwnDanger[board.FlameOwner[i]] = true;
     }
 
-    /// <summary>Finds the player's soonest way to a safe cell now and keeps it.</summary>
-    private void Keep(BattleRound round, BattlePlayer p)
+    /// <summary>Searches from where the player stands for the safe cell it would reach soonest, and when.</summary>
+    private bool Escapes(BattleRound round, BattlePlayer p, out float arrive)
     {
-        int s = p.Seat;
-        if (_count[s] == EscapesPerSeat) return;
         _path.Search(round, p, _danger, 0);
-        int start = _path.Start, target = -1;
-        float soonest = float.PositiveInfinity;
+        arrive = float.PositiveInfinity;
         foreach (int cell in _path.Reached)
-        {
-            bool safe = cell == start ? _danger.SafeFrom(cell, round.Time, 0) : _danger.SafeFrom(cell, _path.Arrive[cell], 0);
-            if (safe && _path.Arrive[cell] < soonest)
-            {
-                soonest = _path.Arrive[cell];
-                target = cell;
-            }
-        }
-        if (target < 0) return;
-        int length = _path.Steps[target] + 1;
-        if (length > MaxEscapeCells) return;
+            if (cell != _path.Start && _danger.SafeFrom(cell, _path.Arrive[cell], 0)) arrive = MathF.Min(arrive, _path.Arrive[cell]);
+        return arrive < float.PositiveInfinity;
+    }
+
+    private void Keep(BattleRound round, int s, float arrive)
+    {
+        if (_count[s] == EscapesPerSeat) return;
         int slot = Slot(s, _count[s]++);
         _foundAt[slot] = round.Time;
-        _stepTime[slot] = 1f / p.Speed;
-        _length[slot] = length;
-        int at = slot * MaxEscapeCells;
-        for (int cell = target, k = length - 1; k >= 0; cell = _path.Parent[cell], k--)
-        {
-            _cells[at + k] = cell;
-            _arrive[at + k] = _path.Arrive[cell];
-        }
-    }
-
-    /// <summary>Whether the part of the escape still ahead is open and clear of every flame known now, its safe cell still safe.</summary>
-    private bool StillOpen(BattleRound round, int s, int e)
-    {
-        var board = round.Board;
-        // within a step the order is not known: a cell entered during this step counts as still ahead
-        float ahead = round.Time - BattleDanger.StepSlack;
-        int slot = Slot(s, e), at = slot * MaxEscapeCells, length = _length[slot];
-        float half = _stepTime[slot] / 2, found = _foundAt[slot];
-        if (length == 1) return _danger.SafeFrom(_cells[at], found, 0); // it stays where it stood: no flame may come there at all
-        for (int k = 0; k < length; k++)
-        {
-            int cell = _cells[at + k];
-            float arrive = _arrive[at + k];
-            float enter = k == 0 ? found : arrive - half;
-            float leave = k == 0 ? _arrive[at + 1] - half : k == length - 1 ? float.PositiveInfinity : arrive + half;
-            if (leave <= ahead) continue; // already behind it
-            if (k > 0 && enter > ahead && !board.IsOpen(cell)) return false;
-            if (!_danger.ClearDuring(cell, enter, k == length - 1 ? arrive + half : leave, 0)) return false;
-            if (k == length - 1 && !_danger.SafeFrom(cell, arrive, 0)) return false;
-        }
-        return true;
-    }
-
-    private float Target(int s, int e)
-    {
-        int slot = Slot(s, e);
-        return _arrive[slot * MaxEscapeCells + _length[slot] - 1];
-    }
-
-    private void Stand(int s, int e)
-    {
-        _stoodFrom[s] = MathF.Max(_stoodFrom[s], _foundAt[Slot(s, e)]);
-        Drop(s, e);
-    }
-
-    /// <summary>Removes an escape by moving the seat's last one into its place.</summary>
-    private void Drop(int s, int e)
-    {
-        int last = _count[s] - 1;
-        if (e != last)
-        {
-            int to = Slot(s, e), from = Slot(s, last);
-            _foundAt[to] = _foundAt[from];
-            _stepTime[to] = _stepTime[from];
-            _length[to] = _length[from];
-            Array.Copy(_cells, from * MaxEscapeCells, _cells, to * MaxEscapeCells, _length[from]);
-            Array.Copy(_arrive, from * MaxEscapeCells, _arrive, to * MaxEscapeCells, _length[from]);
-        }
-        _count[s] = last;
+        _arriveAt[slot] = arrive;
     }
 
     private static int Slot(int s, int e) => s * EscapesPerSeat + e;

@@ -103,8 +103,8 @@ public sealed class BattleRound
             ClosingBegan?.Invoke();
         }
         changed |= Closing.Advance(this, Time);
-        // the referee sees this step's change before it judges this step's deaths
-        if (changed) Referee?.Check(this, dt);
+        // the referee sees this step's walks and change before it judges this step's deaths
+        Referee?.Watch(this, dt, changed);
         for (int s = 0; s < SeatCount; s++) TakeGiftAndCheckDeath(Players[s]);
         if (changed) Version++;
         EndIfDecided();

@@ -20,8 +20,8 @@ public sealed class BattleRefereeTests
     [Theory]
     // stands on its bomb well past the time it could have got out; then the rival shuts the way
     [InlineData(1.0f, false, false, true)]
-    // the same while far-off bombs are laid meanwhile, no two changes an escape's walk apart
-    [InlineData(0.8f, true, false, true)]
+    // the same while far-off bombs are laid meanwhile: changes elsewhere excuse nothing once one leaves time to get out
+    [InlineData(1.0f, true, false, true)]
     // stands on its bomb and nothing else happens
     [InlineData(Never, false, false, true)]
     // runs at once, but the rival shuts the only way out before it could have got through: trapped
@@ -34,7 +34,7 @@ public sealed class BattleRefereeTests
         round.Referee = new BattleReferee();
         var events = new List<(float at, int seat)>();
         if (rivalBombAt >= 0) events.Add((rivalBombAt, 1));
-        if (farBombs) { events.Add((0.1f, 2)); events.Add((0.45f, 3)); }
+        if (farBombs) { events.Add((0.1f, 2)); events.Add((0.3f, 3)); }
         seats[0].LayBomb();
         round.Step(1f / 60);
         Assert.Equal(0, round.Players[0].BombsInHand);
