@@ -79,7 +79,8 @@ public sealed class BattleReferee
             bool safe = SafeWhereItStands(round, p);
             if (!safe)
             {
-                if (LaidNow(round, s)) PutItselfInDanger(round, p, fresh: _wasSafe[s]);
+                // its own bomb put it in danger, unless a rival's laid in the same step shares the blame
+                if (LaidNow(round, s) && !OthersLaidNow(round, s)) PutItselfInDanger(round, p, fresh: _wasSafe[s]);
                 else
                 {
                     // someone else's bomb or the closing-in put it in danger where it stood: no one could foresee that
@@ -108,6 +109,13 @@ public sealed class BattleReferee
     {
         foreach (var bomb in round.Bombs)
             if (bomb.Alive && bomb.Owner == seat && bomb.LaidAt == round.Time) return true;
+        return false;
+    }
+
+    private static bool OthersLaidNow(BattleRound round, int seat)
+    {
+        foreach (var bomb in round.Bombs)
+            if (bomb.Alive && bomb.Owner != seat && bomb.LaidAt == round.Time) return true;
         return false;
     }
 
