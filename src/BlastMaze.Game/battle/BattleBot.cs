@@ -30,6 +30,7 @@ public sealed class BattleBot : IBattleInput
     private readonly BattlePath _rivalPath = new();
     private int _goal = -1;
     private bool _bombAtGoal;
+    private bool _fleeing;
     private float _nextThink;
 
     public BattleBot(BotLevel level, int seed)
@@ -55,6 +56,14 @@ public sealed class BattleBot : IBattleInput
 
         if (!_danger.SafeFrom(here, now, t.Margin))
         {
+            // in flight it keeps to its way out while that stays open: turning between two equal ones loses the time to use either
+            bool keep = _fleeing && _goal >= 0 && _goal != here && _path.Reaches(_goal) && _danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin);
+            _fleeing = true;
+            if (keep)
+            {
+                Steer(round.Board, me, here);
+                return;
+            }
             _goal = _path.NearestSafe(_danger, t.Margin);
             // no way out with the margin: take the tightest one there is, down to none at all
             for (int m = 0; m < LastChanceMargins.Length && _goal < 0; m++)
@@ -67,6 +76,7 @@ public sealed class BattleBot : IBattleInput
         }
         else
         {
+            _fleeing = false;
             if (now >= _nextThink || _goal < 0 || !_path.Reaches(_goal) || !_danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin))
             {
                 Think(round, me, notice);
