@@ -86,6 +86,8 @@ public sealed class BattleBot : IBattleInput
                     && Traps(round, me, here, notice) && TryBomb(round, me)) return;
             }
             if (here == _goal && _bombAtGoal && Centred(me) && TryBomb(round, me)) return;
+            // from a safe cell it never steps onto one a flame will still reach: a rival's bomb could shut the way on while it is there
+            if (_goal >= 0 && _goal != here && !_danger.SafeFrom(_path.FirstStep(_goal), now, t.Margin)) return;
         }
         Steer(round.Board, me, here);
     }
