@@ -3,8 +3,9 @@ namespace BlastMaze.Game;
 /// <summary>
 /// A seat played by the computer. Each step it draws the danger map from the board a person sees
 /// (bombs, their fuses and reach, flames, the closing-in's warnings; never the gifts under bricks),
-/// flees to the nearest cell that stays safe when its own cell will burn, never steps onto a cell that
-/// burns while it would be on it, and lays a bomb only when, with that bomb drawn in, a safe cell can
+/// flees to the nearest cell that stays safe when its own cell will burn (and keeps to that way out while
+/// it stays open), never steps onto a cell that burns while it would be on it, nor from a safe cell onto
+/// one a flame will still reach, and lays a bomb only when, with that bomb drawn in, a safe cell can
 /// still be reached in time. Otherwise it breaks bricks, picks gifts and hunts the nearest rival, and
 /// lays a trap when it sees one: a bomb that leaves a rival no safe cell it could reach in time.
 /// Its level sets how soon it notices a rival's bomb, how often it chooses, its margins and boldness
