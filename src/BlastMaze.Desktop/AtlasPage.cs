@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -42,23 +43,28 @@ public sealed class AtlasPage : IDisposable
         }
         var at = new Point(best.UsedWidth, best.Y);
         best.UsedWidth += w;
-        Texture.SetData(0, new Rectangle(at.X, at.Y, w, h), WithBorder(rgba, width, height), 0, w * h * 4);
+        var bordered = WithBorder(rgba, width, height);
+        Texture.SetData(0, new Rectangle(at.X, at.Y, w, h), bordered, 0, w * h * 4);
         return new Point(at.X + Border, at.Y + Border);
     }
 
-    /// <summary>The picture with its edge pixels repeated once around it.</summary>
+    /// <summary>
+    /// The picture with its edge pixels repeated once around it: whole rows copied at once (pixel by
+    /// pixel it cost the first frame of Home 2–3 ms).
+    /// </summary>
     internal static byte[] WithBorder(byte[] rgba, int width, int height)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         var result = new byte[w * h * 4];
+        var source = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, width * height * 4));
+        var target = MemoryMarshal.Cast<byte, uint>(result.AsSpan());
         for (int y = 0; y < h; y++)
         {
-            int sy = Math.Clamp(y - Border, 0, height - 1);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Clamp(x - Border, 0, width - 1);
-                Buffer.BlockCopy(rgba, (sy * width + sx) * 4, result, (y * w + x) * 4, 4);
-            }
+            var from = source.Slice(Math.Clamp(y - Border, 0, height - 1) * width, width);
+            var row = target.Slice(y * w, w);
+            from.CopyTo(row[Border..]);
+            row[..Border].Fill(from[0]);
+            row[(Border + width)..].Fill(from[width - 1]);
         }
         return result;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BlastMaze.Desktop.Check;
 using BlastMaze.Game;
 using StbImageSharp;
@@ -6,30 +7,31 @@ namespace BlastMaze.Desktop;
 
 /// <summary>
 /// Gets the game ready on a worker thread while MonoGame opens the window and its OpenGL device on
-/// the main thread: first the engine with its scenes registered (so a bad scene name is still
-/// refused before any window shows) and the kept display settings (so the window opens at its
-/// size), then the first scene, the font, and the pixels of every picture that scene shows,
-/// decoded in parallel. The main thread touches the engine only after <see cref="WaitForEngine"/>
+/// the main thread: first the folders and the engine with its scenes registered (so a missing
+/// content folder or a bad scene name is still refused before any window shows) and the kept
+/// display settings (so the window opens at its size), then the first scene, the font, and the
+/// pixels of every picture that scene shows, decoded in parallel. The main thread touches the engine only after <see cref="WaitForEngine"/>
 /// (the display settings) and <see cref="WaitForScene"/> (the rest), so nothing is shared while both run.
 /// </summary>
 public sealed class GameStartup
 {
     private readonly DesktopOptions _options;
-    private readonly EngineSettings _settings;
+    private EngineSettings _settings = null!; // made on the worker
     private readonly IAudioDevice _audio;
     private readonly IPlatformServices _platform;
     private readonly TaskCompletionSource<Engine> _engineReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource _sceneReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _begun;
 
-    public GameStartup(DesktopOptions options, EngineSettings settings, IAudioDevice audio, IPlatformServices platform)
+    public GameStartup(DesktopOptions options, IAudioDevice audio, IPlatformServices platform)
     {
         _options = options;
-        _settings = settings;
         _audio = audio;
         _platform = platform;
     }
 
+    /// <summary>The data folder, known once <see cref="WaitForEngine"/> returned or threw.</summary>
+    public string DataDirectory { get; private set; } = "";
     /// <summary>Set when the asked-for scene is not registered; the scene is then not loaded.</summary>
     public bool UnknownScene { get; private set; }
     public TextDrawer? Text { get; private set; }
@@ -62,6 +64,7 @@ public sealed class GameStartup
         Engine engine;
         try
         {
+            _settings = Settings();
             engine = new Engine(_settings, _audio, _platform);
             if (_audio is MonoGameAudioDevice device) device.Log = engine.Log;
             engine.Build(() =>
@@ -94,6 +97,31 @@ public sealed class GameStartup
         // main thread waits for it only if it comes back from the window library meanwhile), the
         // collection it brings about otherwise falls in the first frame and makes it about 2 ms longer
         GC.Collect();
+    }
+
+    /// <summary>
+    /// The engine's settings from the command line: the folders, found here rather than before the
+    /// worker starts, so the window starts opening a few milliseconds sooner.
+    /// </summary>
+    private EngineSettings Settings()
+    {
+        string content = Path.GetFullPath(_options.ContentDirectory ?? MacBundle.ContentFolder() ?? ContentLocator.FindDefault(GameApp.Name));
+        if (!Directory.Exists(content)) throw new StartRefusedException($"the content folder {content} does not exist.");
+        DataDirectory = Path.GetFullPath(_options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
+        var values = new Dictionary<string, string>();
+        if (_options.PromoUrl != null) values["promo-url"] = _options.PromoUrl;
+        return new EngineSettings
+        {
+            AppName = GameApp.Name,
+            AppVersion = AppIdentity.Version,
+            AppIdentifier = GameApp.Identifier,
+            DataDirectory = DataDirectory,
+            ContentDirectory = content,
+            Seed = _options.Seed ?? Environment.TickCount,
+            EchoLogToConsole = true,
+            LogHeading = $"{GameApp.Name} {AppIdentity.Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})",
+            Values = values,
+        };
     }
 
     /// <summary>Waits for the engine (and the scene check); rethrows what made it fail.</summary>

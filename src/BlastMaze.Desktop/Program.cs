@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using BlastMaze.Desktop;
-using BlastMaze.Game;
 
 const int BadCommandLine = 2;
 AppIdentity.SetWindowClass();
@@ -27,34 +26,12 @@ if (options.ShowVersion)
     return 0;
 }
 
-string content = Path.GetFullPath(options.ContentDirectory ?? MacBundle.ContentFolder() ?? ContentLocator.FindDefault(GameApp.Name));
-if (!Directory.Exists(content))
-{
-    Console.Error.WriteLine($"BlastMaze: the content folder {content} does not exist.");
-    return BadCommandLine;
-}
-string dataDirectory = Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
-
 // without a display no window is tried (it would run unseen); a bad scene name is still said first
 string? noDisplay = StartFailure.MissingDisplay(Environment.GetEnvironmentVariable);
 
-var values = new Dictionary<string, string>();
-if (options.PromoUrl != null) values["promo-url"] = options.PromoUrl;
-
 var audio = new MonoGameAudioDevice();
 var platform = new DesktopPlatform();
-var startup = new GameStartup(options, new EngineSettings
-{
-    AppName = GameApp.Name,
-    AppVersion = AppIdentity.Version,
-    AppIdentifier = GameApp.Identifier,
-    DataDirectory = dataDirectory,
-    ContentDirectory = content,
-    Seed = options.Seed ?? Environment.TickCount,
-    EchoLogToConsole = true,
-    LogHeading = $"{GameApp.Name} {AppIdentity.Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})",
-    Values = values,
-}, audio, platform);
+var startup = new GameStartup(options, audio, platform);
 // the engine and the first scene get ready on a worker thread while the window and its device open here
 startup.Begin();
 
@@ -72,10 +49,16 @@ try
 {
     engine = startup.WaitForEngine();
 }
+catch (StartRefusedException ex)
+{
+    game?.Dispose();
+    Console.Error.WriteLine($"BlastMaze: {ex.Message}");
+    return BadCommandLine;
+}
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
     game?.Dispose();
-    Console.Error.WriteLine($"BlastMaze: the data folder {dataDirectory} cannot be used: {ex.Message}");
+    Console.Error.WriteLine($"BlastMaze: the data folder {startup.DataDirectory} cannot be used: {ex.Message}");
     return BadCommandLine;
 }
 
