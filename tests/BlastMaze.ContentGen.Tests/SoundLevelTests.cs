@@ -24,6 +24,7 @@ public sealed class SoundLevelTests(GeneratedContentFixture fixture) : IClassFix
         { "footstep.wav", -34, -27, -6 },
         { "music_menu.wav", -17.5, -15, -1.5 },
         { "music_match.wav", -17.5, -15, -1.5 },
+        { "music_battle.wav", -17.5, -15, -1.5 },
     };
 
     private short[] Samples(string name) => Wav.Decode(File.ReadAllBytes(Path.Combine(fixture.ContentFolder, "Sounds", name))).Samples;
@@ -55,6 +56,7 @@ public sealed class SoundLevelTests(GeneratedContentFixture fixture) : IClassFix
     [InlineData("footstep.wav")]
     [InlineData("music_menu.wav")]
     [InlineData("music_match.wav")]
+    [InlineData("music_battle.wav")]
     public void Loop_seam_keeps_the_value_and_the_slope(string name)
     {
         short[] s = Samples(name);

@@ -18,6 +18,7 @@ public sealed class SoundTests(GeneratedContentFixture fixture) : IClassFixture<
         { "footstep.wav", 0.8, 1.2, true },
         { "music_menu.wav", 30, 90, true },
         { "music_match.wav", 30, 90, true },
+        { "music_battle.wav", 30, 90, true },
     };
 
     private byte[] Committed(string name) => File.ReadAllBytes(Path.Combine(fixture.ContentFolder, "Sounds", name));
@@ -45,6 +46,7 @@ public sealed class SoundTests(GeneratedContentFixture fixture) : IClassFixture<
     [InlineData("footstep.wav")]
     [InlineData("music_menu.wav")]
     [InlineData("music_match.wav")]
+    [InlineData("music_battle.wav")]
     public void Loop_end_joins_its_start_without_a_jump(string name)
     {
         short[] s = Wav.Decode(Committed(name)).Samples;
@@ -67,10 +69,9 @@ public sealed class SoundTests(GeneratedContentFixture fixture) : IClassFixture<
     [Fact]
     public void Music_loops_are_distinct_and_not_silent_for_long()
     {
-        short[] menu = Wav.Decode(Committed("music_menu.wav")).Samples;
-        short[] match = Wav.Decode(Committed("music_match.wav")).Samples;
-        Assert.NotEqual(menu.Length, match.Length);
-        foreach (short[] music in new[] { menu, match })
+        short[][] loops = new[] { "music_menu.wav", "music_match.wav", "music_battle.wav" }.Select(name => Wav.Decode(Committed(name)).Samples).ToArray();
+        Assert.Equal(loops.Length, loops.Select(music => music.Length).Distinct().Count());
+        foreach (short[] music in loops)
         {
             // No second anywhere in the loop is silent.
             for (int start = 0; start + 44100 <= music.Length; start += 44100)

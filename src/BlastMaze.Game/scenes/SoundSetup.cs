@@ -1,10 +1,11 @@
 namespace BlastMaze.Game;
 
-/// <summary>Adds a scene's sound controller: the effect clips of every slot, the footsteps and a looping music.</summary>
+/// <summary>Adds a scene's sound controller: the effect clips of every slot, the footsteps and a looping music (the menus', the match's or the battle's).</summary>
 public static class SoundSetup
 {
     public const string MenuMusic = "Sounds/music_menu";
     public const string MatchMusic = "Sounds/music_match";
+    public const string BattleMusic = "Sounds/music_battle";
     public const string Footstep = "Sounds/footstep";
     /// <summary>Slots 0 to 6: click, blast, gift, player hit, battle bomb laid, closing-in warning, level won.</summary>
     public const int ClipSlots = 7;

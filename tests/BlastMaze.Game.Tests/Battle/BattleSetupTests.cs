@@ -200,6 +200,25 @@ public sealed class BattleSetupTests
     }
 
     [Fact]
+    public void TheSetupPlaysTheMenuMusicAndTheBattleItsOwnLoop()
+    {
+        var (host, _) = OpenSetup();
+        using var _host = host;
+        var menuMusic = Assert.Single(host.Audio.Plays, p => p.Clip.StartsWith("music_", StringComparison.Ordinal));
+        Assert.Equal(("music_menu", true), (menuMusic.Clip, menuMusic.Loop));
+
+        host.Click("ButtonStart");
+        host.Step(2);
+        Assert.Equal(GameScenes.Battle, host.Engine.Scenes.ActiveScene.name);
+        var battleMusic = Assert.Single(host.Audio.Plays, p => p.Clip.StartsWith("music_", StringComparison.Ordinal) && p.Clip != "music_menu");
+        Assert.Equal(("music_battle", true), (battleMusic.Clip, battleMusic.Loop));
+        Assert.Contains(menuMusic.Voice, host.Audio.Stops);
+        var source = host.FindAny("Music")!.GetComponent<AudioSource>()!;
+        Assert.Equal((AudioGroup.Music, 0.6f), (source.group, source.volume));
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
     public void HomesBattleButtonOpensTheSetup()
     {
         using var host = GameHosts.Create();

@@ -52,7 +52,8 @@ public static class MusicComposer
             int root = style.KeyMidi + scale[chordDegree];
             int[] chord = [Degree(scale, style.KeyMidi, chordDegree), Degree(scale, style.KeyMidi, chordDegree + 2), Degree(scale, style.KeyMidi, chordDegree + 4)];
             // Bass
-            for (int step = 0; step < 16; step += 2)
+            if (style.Groove == SongGroove.Breakbeat) RenderBreakbeatBass(band, style, barStart, root);
+            else for (int step = 0; step < 16; step += 2)
             {
                 int note = root - 24 + (style.Driving && step % 4 == 2 ? 12 : 0);
                 if (!style.Driving && step % 8 != 0 && step % 8 != 6) continue;
@@ -60,7 +61,8 @@ public static class MusicComposer
                 NoteRenderer.Render(band, Instrument.Bass, barStart + step * style.StepSamples, len * style.StepSamples - style.StepSamples / 3, note, 0.3f);
             }
             // Chords
-            if (style.Driving)
+            if (style.Groove == SongGroove.Breakbeat) RenderClimbingArp(band, style, barStart, chord);
+            else if (style.Driving)
             {
                 for (int step = 0; step < 16; step++)
                 {
@@ -79,7 +81,8 @@ public static class MusicComposer
             {
                 long at = barStart + step * style.StepSamples;
                 bool fill = bar % 8 == 7 && step >= 12;
-                if (style.Driving)
+                if (style.Groove == SongGroove.Breakbeat) RenderBrokenBeat(drums, at, bar, step, fill);
+                else if (style.Driving)
                 {
                     if (step % 4 == 0 || (step == 10 && bar % 2 == 1)) NoteRenderer.Render(drums, Instrument.Kick, at, 0, 0, 0.55f);
                     if (step % 8 == 4 || (fill && step % 2 == 0)) NoteRenderer.Render(drums, Instrument.Snare, at, 0, 0, 0.35f);
@@ -105,6 +108,40 @@ public static class MusicComposer
         drums.MixInto(mix, 1f);
         mix.LowPass(12000);
         return StartAtCalmestSample(mix.Samples, 400);
+    }
+
+    /// <summary>Bass on a 3-3-2 push (steps 0, 3, 6, then 8, 11, 14), the off-beat notes an octave up.</summary>
+    private static void RenderBreakbeatBass(LoopBuffer band, SongStyle style, long barStart, int root)
+    {
+        foreach (int step in BreakbeatBassSteps)
+        {
+            int note = root - 24 + (step % 8 == 3 ? 12 : 0);
+            int len = step % 8 == 6 ? 2 : 3;
+            NoteRenderer.Render(band, Instrument.Bass, barStart + step * style.StepSamples, len * style.StepSamples - style.StepSamples / 3, note, 0.3f);
+        }
+    }
+
+    private static readonly int[] BreakbeatBassSteps = [0, 3, 6, 8, 11, 14];
+
+    /// <summary>A sixteenth arpeggio up the chord through two octaves and back down, so each bar rises and falls once.</summary>
+    private static void RenderClimbingArp(LoopBuffer band, SongStyle style, long barStart, int[] chord)
+    {
+        for (int step = 0; step < 16; step++)
+        {
+            int rung = step < 8 ? step : 15 - step; // 0..7 and back
+            int note = chord[rung % 3] + 12 * (rung / 3);
+            NoteRenderer.Render(band, Instrument.Arp, barStart + step * style.StepSamples, style.StepSamples / 2, note, 0.055f);
+        }
+    }
+
+    /// <summary>Kick on 1, the "and" of 2 and 3 (plus a pickup on odd bars), snare on 2 and 4 with soft ghost notes, accented off-beat hats.</summary>
+    private static void RenderBrokenBeat(LoopBuffer drums, long at, int bar, int step, bool fill)
+    {
+        if (step is 0 or 6 or 8 || (step == 14 && bar % 2 == 1)) NoteRenderer.Render(drums, Instrument.Kick, at, 0, 0, 0.55f);
+        if (step is 4 or 12) NoteRenderer.Render(drums, Instrument.Snare, at, 0, 0, 0.36f);
+        else if (fill && step % 2 == 1) NoteRenderer.Render(drums, Instrument.Snare, at, 0, 0, 0.28f);
+        else if (step is 7 or 15) NoteRenderer.Render(drums, Instrument.Snare, at, 0, 0, 0.1f);
+        NoteRenderer.Render(drums, Instrument.Hat, at, 0, 0, step % 4 == 2 ? 0.18f : 0.08f);
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ public static class ContentGenerator
             () => SoundEffects.Generate(content),
             () => MusicGenerator.GenerateMenu(content),
             () => MusicGenerator.GenerateMatch(content),
+            () => MusicGenerator.GenerateBattle(content),
             () => MapGenerator.Generate(content),
             () => ArenaGenerator.Generate(content),
         };

@@ -22,7 +22,7 @@ public static class BattleScene
         var controller = new GameObject("Battle").AddComponent<BattleController>();
         var hud = BattleHudBuilder.Build(setup);
         AddFeedback(controller, camera, hud);
-        SoundSetup.Add(SoundSetup.MatchMusic).Reserve(SoundSources);
+        SoundSetup.Add(SoundSetup.BattleMusic).Reserve(SoundSources);
         BattlePanelsBuilder.Build();
     }
 
