@@ -4,8 +4,9 @@ namespace BlastMaze.Game;
 /// The battle setup screen ("BattleSetup"): four seat cards, each a person (a keyboard set or a pad), a
 /// bot or empty, with a character and the seat's own colour; the round wins needed (1 to 5); the arena
 /// (one of the list or a random one each round). START needs two seats filled and no keyboard set or
-/// pad in two seats; it writes <see cref="BattleSetup.Next"/> and loads "Battle". The choices are kept
-/// for the next visit in the same run. Back returns Home.
+/// pad in two seats; it writes <see cref="BattleSetup.Next"/> and loads "Battle". Every change is kept
+/// in the preferences (<see cref="BattleSetupPrefs"/>), so the next visit, in this run or the next,
+/// shows the same setup. Back returns Home.
 /// </summary>
 public sealed class BattleSetupMenu : Component
 {
@@ -30,17 +31,27 @@ public sealed class BattleSetupMenu : Component
 
     /// <summary>The arenas on offer: the arena list, or the standard one when the list has none.</summary>
     public IReadOnlyList<BattleArena> Arenas { get; private set; } = Array.Empty<BattleArena>();
+    /// <summary>Where each of <see cref="Arenas"/> comes from (a resource path or a player map's file name): how the choice is kept.</summary>
+    public IReadOnlyList<string> ArenaFiles { get; private set; } = Array.Empty<string>();
     public BattleSetupChoices Choices { get; private set; } = new();
 
     protected override void Awake()
     {
         var list = new List<BattleArena>();
-        foreach (var entry in ArenaCatalog.All()) list.Add(ToBattle(entry.Arena));
-        if (list.Count == 0) list.Add(new BattleSetup().Arena);
+        var files = new List<string>();
+        foreach (var entry in ArenaCatalog.All())
+        {
+            list.Add(ToBattle(entry.Arena));
+            files.Add(entry.File);
+        }
+        if (list.Count == 0)
+        {
+            list.Add(new BattleSetup().Arena);
+            files.Add("");
+        }
         Arenas = list;
-        Choices = Slot<BattleSetupChoices>.Value ?? new BattleSetupChoices();
-        if (Choices.Arena >= Arenas.Count) Choices.Arena = BattleMatch.RandomArena;
-        Slot<BattleSetupChoices>.Value = Choices;
+        ArenaFiles = files;
+        Choices = BattleSetupPrefs.Load(ArenaFiles);
     }
 
     protected override void Start()
@@ -137,6 +148,7 @@ public sealed class BattleSetupMenu : Component
 
     private void Changed()
     {
+        BattleSetupPrefs.Save(Choices, ArenaFiles);
         Click();
         SetMessage("");
         Refresh();

@@ -49,6 +49,16 @@ public static class Prefs
     /// <summary>int, 0: 1 once the how-to-play page has been shown (it comes up before the first match).</summary>
     public const string HowToPlaySeen = "HowToPlaySeen";
     // the key and pad button of each action are texts "Bind.<action>.Key" and "Bind.<action>.Pad" (see ActionBindings)
+    /// <summary>int, 3: the battle setup's round wins needed, 1 to 5.</summary>
+    public const string BattleWins = "BattleWins";
+    /// <summary>text, empty (random): the battle setup's arena, a shipped arena's resource path, a player map's file name, or "Random".</summary>
+    public const string BattleArena = "BattleArena";
+
+    /// <summary>text, that seat's default: who sits in battle seat 1 to 4, a <c>BattleSeatKind</c> name ("Keys1", "BotHard", "Empty").</summary>
+    public static string BattleSeat(int seat) => "BattleSeat" + (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>int, that seat's default: the character of battle seat 1 to 4, 0 or 1.</summary>
+    public static string BattleCharacter(int seat) => "BattleCharacter" + (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Prefix of the text keys of running promotion reward waits: "GameID=" + item id.</summary>
     public const string GameIdPrefix = "GameID=";

@@ -16,5 +16,6 @@ public static class StoredRanges
         store.Require(Prefs.PlayerStyle, n => n is 0 or 1, "0 or 1");
         store.Require(Prefs.XuyenThau, n => n >= 0, "0 or more");
         store.Require(Prefs.DongBang, n => n >= 0, "0 or more");
+        BattleSetupPrefs.Check(store);
     }
 }

@@ -244,7 +244,39 @@ public sealed class PreferenceStore : IDisposable
     {
         if (!_ints.TryGetValue(key, out int value) || allowed(value)) return;
         _ints.Remove(key);
-        string problem = $"integer '{key}' is {value}, but it must be {what}";
+        Reject($"integer '{key}' is {value}, but it must be {what}");
+    }
+
+    /// <summary>As <see cref="Require"/>, and a text stored under the key is dropped too (the key holds a whole number).</summary>
+    public void RequireWholeNumber(string key, Func<int, bool> allowed, string what)
+    {
+        if (_strings.TryGetValue(key, out string? text))
+        {
+            _strings.Remove(key);
+            Reject($"'{key}' is the text {Clip(JsonQuoted(text))}, but it must be a whole number, {what}");
+            return;
+        }
+        Require(key, allowed, what);
+    }
+
+    /// <summary>The same for a key that holds a text: a number stored under it, or a text the check refuses, is dropped.</summary>
+    public void RequireText(string key, Func<string, bool> allowed, string what)
+    {
+        if (_ints.TryGetValue(key, out int number))
+        {
+            _ints.Remove(key);
+            Reject($"'{key}' is the number {number}, but it must be a text, {what}");
+            return;
+        }
+        if (!_strings.TryGetValue(key, out string? value) || allowed(value)) return;
+        _strings.Remove(key);
+        Reject($"text '{key}' is {Clip(JsonQuoted(value))}, but it must be {what}");
+    }
+
+    private static string JsonQuoted(string text) => JsonSerializer.Serialize(text);
+
+    private void Reject(string problem)
+    {
         _loadProblems.Add(problem);
         _log.Error($"The preference file {_path}: {problem}; it reads as its default.");
         KeepCopy();
