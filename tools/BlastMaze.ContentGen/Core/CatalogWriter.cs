@@ -19,7 +19,7 @@ public static class CatalogWriter
         sb.Append("Character frames are 96x96 with the body filling about 80% of the height, monsters 72x72.\n\n");
         sb.Append("Sounds are WAV (RIFF), PCM 16-bit, 44100 Hz, mono, with no DC offset. The music is at about -16.5 dBFS RMS with peaks at most -1.5 dBFS, ");
         sb.Append("effects at -18 dBFS RMS or lower with peaks at most -3 dBFS, the footsteps peak at most -6 dBFS. Effects fade in and out over 5 ms; ");
-        sb.Append("`footstep.wav` and the two music files are seamless loops.\n\n");
+        sb.Append("`footstep.wav` and the three music files are seamless loops.\n\n");
         sb.Append("The level maps `Maps/level{map}-{level}.json` are Tiled map files written by the same run. ");
         sb.Append("Also here, not generated: `Fonts/DejaVuSans-Bold.ttf`, `Fonts/DejaVuSans.ttf` (licence in `Fonts/LICENSE-DejaVu.txt`). Each tile set folder also holds `tileset.png`, ");
         sb.Append("the nine tiles (values 1 to 9, left to right) in one 576x64 strip for the Tiled map files.\n\n");
