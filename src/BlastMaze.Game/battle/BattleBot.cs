@@ -22,6 +22,9 @@ public sealed class BattleBot : IBattleInput
     public BotTuning Tuning { get; }
     public MoveDirection Walk { get; private set; } = MoveDirection.Stand;
     public bool BombPressed { get; private set; }
+    /// <summary>The cell it is heading for (−1 none), and whether it is fleeing a flame: for traces of a round.</summary>
+    public int Goal => _goal;
+    public bool Fleeing => _fleeing;
 
     private readonly Random _random;
     private readonly BattleDanger _danger = new();
