@@ -23,6 +23,15 @@ public static class BattleSoak
             try
             {
                 var round = NewRound(arena, levels, roundSeed, referee: true);
+                int avoidable = 0;
+                // each avoidable death named, so that its round can be replayed alone
+                round.PlayerDied += (seat, by) =>
+                {
+                    if (round.AvoidableSelfKills == avoidable) return;
+                    avoidable = round.AvoidableSelfKills;
+                    if (report.AvoidableDeaths.Count < BattleSoakReport.NamedDeaths)
+                        report.AvoidableDeaths.Add($"{arena.Name} round seed {roundSeed}, seat {seat} at {round.Time:0.0} s");
+                };
                 int limit = (int)MathF.Ceiling(arena.TimeLimit / Step) + 1;
                 for (int i = 0; i < limit && !round.IsOver; i++) round.Step(Step);
                 Tally(report, round);

@@ -18,6 +18,9 @@ public sealed class BattleSoakReport
     public double GameSeconds;
     public double WallSeconds;
     public readonly List<string> FirstFaults = new();
+    /// <summary>How many avoidable deaths are named, each by its arena, round seed, seat and time.</summary>
+    public const int NamedDeaths = 10;
+    public readonly List<string> AvoidableDeaths = new();
     /// <summary>Each round's winner (−1 a draw) in order: the same seed gives the same list.</summary>
     public readonly List<int> Winners = new();
 
@@ -31,6 +34,7 @@ public sealed class BattleSoakReport
         sb.AppendLine($"deaths {Deaths}; to one's own bomb: {AvoidableSelfKills} avoidable (a safe cell was reachable in time), {UnavoidableSelfKills} unavoidable");
         sb.Append($"{GameSeconds / 3600:0.0} h of game in {WallSeconds:0} s wall");
         foreach (var f in FirstFaults) sb.Append('\n').Append("fault: ").Append(f);
+        foreach (var d in AvoidableDeaths) sb.Append('\n').Append("avoidable: ").Append(d);
         return sb.ToString();
     }
 }
