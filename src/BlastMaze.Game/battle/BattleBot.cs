@@ -6,7 +6,9 @@ namespace BlastMaze.Game;
 /// flees to the nearest cell that stays safe when its own cell will burn (and keeps to that way out while
 /// it stays open), never steps onto a cell that burns while it would be on it, nor from a safe cell onto
 /// one a flame will still reach, and lays a bomb only when, with that bomb drawn in, a safe cell can
-/// still be reached in time. Otherwise it breaks bricks, picks gifts and hunts the nearest rival, and
+/// still be reached in time. A way out that a rival in flight beside it could get along first (and shut
+/// with a bomb at the lane's end) is passed over for one it could not; when it lays a bomb in the
+/// closing-in, a cell the front is about to warn is no way out. Otherwise it breaks bricks, picks gifts and hunts the nearest rival, and
 /// lays a trap when it sees one: a bomb that leaves a rival no safe cell it could reach in time.
 /// Its level sets how soon it notices a rival's bomb, how often it chooses, its margins and boldness
 /// (how often it attacks, how eagerly it closes in, how keenly it looks for a trap).
@@ -17,6 +19,10 @@ public sealed class BattleBot : IBattleInput
     private const float CentreSlack = 0.08f;
     /// <summary>The margins of a last-chance escape: one step of a frame, then none (a way out that only just works beats standing in the flame).</summary>
     private static readonly float[] LastChanceMargins = { 1f / 60f, 0f };
+    /// <summary>Rows and columns (counted together) within which a rival in flight could run ahead of it down a lane.</summary>
+    private const int RivalRange = 2;
+    /// <summary>Seconds ahead of the closing-in's front it looks when it lays a bomb: the next cell or two the front will warn.</summary>
+    private const float ClosingAhead = 0.25f;
 
     public BotLevel Level { get; }
     public BotTuning Tuning { get; }
@@ -32,6 +38,8 @@ public sealed class BattleBot : IBattleInput
     private readonly BattleDanger _withBomb = new();
     private readonly BattlePath _escape = new();
     private readonly BattlePath _rivalPath = new();
+    /// <summary>One timed search per rival, for which cells it could get to first.</summary>
+    private readonly BattlePath[] _rivalPaths = { new(), new(), new() };
     private int _goal = -1;
     private bool _bombAtGoal;
     private bool _fleeing;
@@ -42,6 +50,8 @@ public sealed class BattleBot : IBattleInput
         Level = level;
         Tuning = BotTuning.For(level);
         _random = new Random(seed);
+        // in the closing-in it sees the front coming: a cell about to be warned is no place to wait out its bomb
+        _withBomb.ClosingAhead = ClosingAhead;
     }
 
     public void Poll(BattleRound round, int seat)
@@ -68,7 +78,9 @@ public sealed class BattleBot : IBattleInput
                 Steer(round.Board, me, here);
                 return;
             }
-            _goal = _path.NearestSafe(_danger, t.Margin);
+            // a way out no rival in flight beside it could get to first; else the nearest
+            _goal = Refuge(round, me, _danger, _path, -1, t.Margin);
+            if (_goal < 0) _goal = _path.NearestSafe(_danger, t.Margin);
             // no way out with the margin: take the tightest one there is, down to none at all
             for (int m = 0; m < LastChanceMargins.Length && _goal < 0; m++)
             {
@@ -154,7 +166,7 @@ public sealed class BattleBot : IBattleInput
         // every bomb counts here, however new: a rival's bomb laid a moment ago may set this one off at once
         _withBomb.Build(round, me.Seat, 0, here, me.BombSize);
         _escape.Search(round, me, _withBomb, Tuning.Margin);
-        int safe = _escape.NearestSafe(_withBomb, Tuning.Margin);
+        int safe = Refuge(round, me, _withBomb, _escape, here, Tuning.Margin);
         _bombAtGoal = false;
         if (safe < 0) return false;
         BombPressed = true;
@@ -174,6 +186,34 @@ public sealed class BattleBot : IBattleInput
             if (_rivalPath.NearestSafe(_withBomb, 0) < 0) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The nearest safe cell of the ways out searched in <paramref name="path"/> on <paramref name="map"/> that
+    /// no rival near could get to first, on the way or at its end: one ahead of it down a lane may lay a bomb
+    /// there and shut it. −1 when a rival could get first onto every way out.
+    /// </summary>
+    private int Refuge(BattleRound round, BattlePlayer me, BattleDanger map, BattlePath path, int bombCell, float margin)
+    {
+        int rivals = 0;
+        foreach (var rival in round.Players)
+        {
+            if (!rival.Alive || rival.Seat == me.Seat || Math.Abs(rival.Row - me.Row) + Math.Abs(rival.Col - me.Col) > RivalRange) continue;
+            // a rival out of danger has no reason to run ahead down the lane
+            if (map.SafeFrom(round.Board.Index(rival.Row, rival.Col), round.Time, 0)) continue;
+            _rivalPaths[rivals++].Search(round, rival, map, 0, bombCell);
+        }
+        foreach (int cell in path.Reached)
+        {
+            if (!map.SafeFrom(cell, path.Arrive[cell], margin)) continue;
+            if (rivals == 0) return cell;
+            bool first = true;
+            for (int c = cell; c != path.Start && first; c = path.Parent[c])
+                for (int r = 0; r < rivals && first; r++)
+                    first = !_rivalPaths[r].Reaches(c) || _rivalPaths[r].Arrive[c] >= path.Arrive[c];
+            if (first) return cell;
+        }
+        return -1;
     }
 
     /// <summary>With no safe cell in reach: the reached cell whose flame comes last.</summary>

@@ -4,12 +4,19 @@ namespace BlastMaze.Game;
 /// The danger map: for each cell, the window of round time in which a flame will kill there, from
 /// the flames burning now, every ticking bomb (its fuse left and its reach, bombs set off by others'
 /// rays bursting with them, bricks broken earlier letting later rays through) and the cells the
-/// closing-in has warned of. Two windows on one cell are joined into one (never too little danger).
+/// closing-in has warned of, or with <see cref="ClosingAhead"/> also those its front will warn next.
+/// Two windows on one cell are joined into one (never too little danger).
 /// </summary>
 public sealed class BattleDanger
 {
     /// <summary>A bomb bursts in the first step at or after its time: a predicted flame may come and go that much later.</summary>
     public const float StepSlack = 1f / 30f;
+
+    /// <summary>
+    /// Seconds ahead of the closing-in's front the map foresees: the cells its spiral will warn that soon,
+    /// at its steady pace, fall at their time (a player watching the front walk along the ring sees them coming).
+    /// </summary>
+    public float ClosingAhead;
 
     public float[] From = Array.Empty<float>();
     public float[] Until = Array.Empty<float>();
@@ -44,7 +51,7 @@ public sealed class BattleDanger
             Until[i] = float.NegativeInfinity;
             _brokenAt[i] = float.PositiveInfinity;
             if (board.KillUntil[i] > now) Add(i, now, board.KillUntil[i]);
-            if (board.Warned[i]) Add(i, fallAt[i], float.PositiveInfinity);
+            if (board.Warned[i] || (ClosingAhead > 0 && fallAt[i] - BattleClosing.WarningSeconds <= now + ClosingAhead)) Add(i, fallAt[i], float.PositiveInfinity);
         }
         _bombs = 0;
         foreach (var bomb in round.Bombs)
