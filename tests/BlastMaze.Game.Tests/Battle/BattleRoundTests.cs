@@ -148,4 +148,19 @@ public sealed class BattleRoundTests
         Assert.True(round.Players[0].Alive);
         Assert.Equal(1, round.Players[0].BombsInHand);
     }
+
+    [Theory]
+    // the rival stands in the bot's only lane: put to flight, it would get along it first and could shut its end
+    [InlineData(false, "#######", "#12...#", "#######")]
+    // the rival stands in a pocket the bomb shuts: the lane is the bot's alone
+    [InlineData(true, "#######", "#1....#", "#2#####", "#######")]
+    public void ABotLaysNoBombWhoseEveryWayOutARivalInFlightWouldGetAlongFirst(bool lays, params string[] rows)
+    {
+        var bot = new BattleBot(BotLevel.Hard, 1);
+        var round = new BattleRound(BattleFixture.Arena(rows), new IBattleInput[] { bot, new ScriptedSeat() }, 1);
+        bool laid = false;
+        round.BombLaid += seat => laid |= seat == 0;
+        round.StepSeconds(1);
+        Assert.Equal(lays, laid);
+    }
 }
