@@ -60,6 +60,8 @@ public sealed class BattleBot : IBattleInput
         BombPressed = false;
         var me = round.Players[seat];
         if (!me.Alive) return;
+        // the rivals' searches run only now and then: sized at the first poll, they make no garbage mid-round
+        foreach (var rivalPath in _rivalPaths) rivalPath.Prepare(round.Board.Count);
         var t = Tuning;
         // with a bomb of its own ticking, it watches every bomb: a rival's may set its own off early
         float notice = HasBombTicking(round, seat) ? 0 : t.NoticeDelay;

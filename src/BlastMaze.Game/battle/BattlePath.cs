@@ -22,18 +22,21 @@ public sealed class BattlePath
     /// <summary>The cells reached, nearest first.</summary>
     public ReadOnlySpan<int> Reached => _queue.AsSpan(0, _reached);
 
+    /// <summary>Makes room for a board of <paramref name="cells"/> cells, so that no search later makes garbage.</summary>
+    public void Prepare(int cells)
+    {
+        if (Steps.Length == cells) return;
+        Steps = new int[cells];
+        Parent = new int[cells];
+        Arrive = new float[cells];
+        _queue = new int[cells];
+    }
+
     /// <summary>Searches from the player's cell; <paramref name="blocked"/> ≥ 0 is a cell taken as shut (a bomb about to be laid there).</summary>
     public void Search(BattleRound round, BattlePlayer player, BattleDanger danger, float margin, int blocked = -1)
     {
         var board = round.Board;
-        int n = board.Count;
-        if (Steps.Length != n)
-        {
-            Steps = new int[n];
-            Parent = new int[n];
-            Arrive = new float[n];
-            _queue = new int[n];
-        }
+        Prepare(board.Count);
         Array.Fill(Steps, Unreached);
         float stepTime = 1f / player.Speed;
         float now = round.Time;
