@@ -50,7 +50,8 @@ public sealed class BattleDanger
             From[i] = float.PositiveInfinity;
             Until[i] = float.NegativeInfinity;
             _brokenAt[i] = float.PositiveInfinity;
-            if (board.KillUntil[i] > now) Add(i, now, board.KillUntil[i]);
+            // a flame burning now may still kill in the step its window closes (steps are whole frames)
+            if (board.KillUntil[i] > now) Add(i, now, board.KillUntil[i] + StepSlack);
             if (board.Warned[i] || (ClosingAhead > 0 && fallAt[i] - BattleClosing.WarningSeconds <= now + ClosingAhead)) Add(i, fallAt[i], float.PositiveInfinity);
         }
         _bombs = 0;
