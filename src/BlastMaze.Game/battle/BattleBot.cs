@@ -23,6 +23,8 @@ public sealed class BattleBot : IBattleInput
     private const int RivalRange = 2;
     /// <summary>Seconds ahead of the closing-in's front it looks when it lays a bomb: the next cell or two the front will warn.</summary>
     private const float ClosingAhead = 0.25f;
+    /// <summary>Seconds later than first reckoned at which a way out still counts as the same way (a walk's reckoning wavers by a frame or so).</summary>
+    private const float DetourSlack = 0.1f;
 
     public BotLevel Level { get; }
     public BotTuning Tuning { get; }
@@ -41,6 +43,8 @@ public sealed class BattleBot : IBattleInput
     /// <summary>One timed search per rival, for which cells it could get to first.</summary>
     private readonly BattlePath[] _rivalPaths = { new(), new(), new() };
     private int _goal = -1;
+    /// <summary>When, fleeing, it reckoned to reach its way out's end as it chose it.</summary>
+    private float _goalArrive;
     private bool _bombAtGoal;
     private bool _fleeing;
     private float _nextThink;
@@ -72,8 +76,10 @@ public sealed class BattleBot : IBattleInput
 
         if (!_danger.SafeFrom(here, now, t.Margin))
         {
-            // in flight it keeps to its way out while that stays open: turning between two equal ones loses the time to use either
-            bool keep = _fleeing && _goal >= 0 && _goal != here && _path.Reaches(_goal) && _danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin);
+            // in flight it keeps to its way out while that stays open: turning between two equal ones loses the time to use either;
+            // a way that now goes round (a bomb shut the first) is a new one, to be chosen afresh with the rivals about it
+            bool keep = _fleeing && _goal >= 0 && _goal != here && _path.Reaches(_goal) && _danger.SafeFrom(_goal, _path.Arrive[_goal], t.Margin)
+                && _path.Arrive[_goal] <= _goalArrive + DetourSlack;
             _fleeing = true;
             if (keep)
             {
@@ -90,6 +96,7 @@ public sealed class BattleBot : IBattleInput
                 _goal = _path.NearestSafe(_danger, LastChanceMargins[m]);
             }
             if (_goal < 0) _goal = LeastBad();
+            _goalArrive = _path.Arrive[_goal];
             _bombAtGoal = false;
         }
         else
