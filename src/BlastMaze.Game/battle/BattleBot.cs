@@ -4,7 +4,7 @@ namespace BlastMaze.Game;
 /// A seat played by the computer. Each step it draws the danger map from the board a person sees
 /// (bombs, their fuses and reach, flames, the closing-in's warnings; never the gifts under bricks),
 /// flees to the nearest cell that stays safe when its own cell will burn (and keeps to that way out while
-/// it stays open), never steps onto a cell that burns while it would be on it, nor from a safe cell onto
+/// it stays open and no longer), never steps onto a cell that burns while it would be on it, nor from a safe cell onto
 /// one a flame will still reach, and lays a bomb only when, with that bomb drawn in, a safe cell can
 /// still be reached in time. A way out that a rival in flight beside it could get along first (and shut
 /// with a bomb at the lane's end) is passed over for one it could not; when it lays a bomb in the
