@@ -10,7 +10,8 @@ namespace BlastMaze.Desktop;
 /// the main thread: first the folders and the engine with its scenes registered (so a missing
 /// content folder or a bad scene name is still refused before any window shows) and the kept
 /// display settings (so the window opens at its size), then the first scene, the font, and the
-/// pixels of every picture that scene shows, decoded in parallel. The main thread touches the engine only after <see cref="WaitForEngine"/>
+/// pixels of every picture that scene shows, decoded in parallel; beside them the OpenGL driver is
+/// loaded (<see cref="OpenGlPreload"/>). The main thread touches the engine only after <see cref="WaitForEngine"/>
 /// (the display settings) and <see cref="WaitForScene"/> (the rest), so nothing is shared while both run.
 /// </summary>
 public sealed class GameStartup
@@ -83,6 +84,8 @@ public sealed class GameStartup
         }
         _engineReady.SetResult(engine);
         if (UnknownScene) return;
+        // on a thread of its own, so the scene is not made later by it
+        new Thread(OpenGlPreload.Load) { IsBackground = true, Name = "OpenGL preload" }.Start();
 
         engine.Log.Info($"BlastMaze starts: scene {_options.Scene}, content {_settings.ContentDirectory}, data {_settings.DataDirectory}.");
         engine.MakeCurrent();
