@@ -14,24 +14,8 @@ public static class PictureDecoder
     /// <summary>The file's pixels, or null with <paramref name="problem"/> saying why not.</summary>
     public static ImageResult? DecodeFile(string path, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            using var file = File.OpenRead(path);
-            if (file.Length > MediaHeaders.MaxPictureBytes)
-            {
-                problem = $"the file is {file.Length / (1024 * 1024)} MB, more than a picture may be";
-                return null;
-            }
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = MediaHeaders.Readable(ex.Message, "it cannot be read");
-            return null;
-        }
-        return Decode(bytes, out problem);
+        var bytes = MediaHeaders.ReadCapped(path, MediaHeaders.MaxPictureBytes, "picture", out problem);
+        return bytes == null ? null : Decode(bytes, out problem);
     }
 
     /// <summary>The pixels of a picture's bytes, or null with <paramref name="problem"/> saying why not.</summary>

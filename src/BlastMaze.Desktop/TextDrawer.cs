@@ -66,23 +66,8 @@ public sealed class TextDrawer : IDisposable
     /// <summary>The font in the file, or null with the reason: the file is checked before the rasteriser reads it, and tried once.</summary>
     private static FontSystem? TryLoad(string path, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            using var file = File.OpenRead(path);
-            if (file.Length > FontFile.MaxBytes)
-            {
-                problem = $"the file is {file.Length / (1024 * 1024)} MB, more than a font may be";
-                return null;
-            }
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = MediaHeaders.Readable(ex.Message, "it cannot be read");
-            return null;
-        }
+        var bytes = MediaHeaders.ReadCapped(path, FontFile.MaxBytes, "font", out problem);
+        if (bytes == null) return null;
         if (FontFile.Problem(bytes) is { } refused)
         {
             problem = refused;

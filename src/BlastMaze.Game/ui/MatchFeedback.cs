@@ -15,6 +15,9 @@ public sealed class MatchFeedback : Component
     public HudBump? LifeChip;
     public ViewShake? Shake;
     private float _flashLeft;
+    /// <summary>The character's skins that blink, found when the life is lost (a frame of the flash then only recolours them).</summary>
+    private readonly List<SpriteRenderer> _skins = new();
+    private readonly List<SpriteRenderer> _found = new();
 
     public static bool ReducedMotion => PlayerPrefs.GetInt(Prefs.ReducedMotion, 0) == 1;
 
@@ -48,7 +51,19 @@ public sealed class MatchFeedback : Component
         LifeChip?.Bump();
         if (ReducedMotion) return;
         _flashLeft = FlashSeconds;
+        FindSkins();
         Shake?.Begin();
+    }
+
+    private void FindSkins()
+    {
+        _skins.Clear();
+        var player = GameController.Instance?.Player;
+        if (player == null) return;
+        _found.Clear();
+        player.gameObject.GetComponentsInChildren(_found);
+        foreach (var r in _found)
+            if (r.gameObject.name is "Ske1" or "Ske2") _skins.Add(r);
     }
 
     protected override void Update()
@@ -57,9 +72,6 @@ public sealed class MatchFeedback : Component
         _flashLeft = Math.Max(0, _flashLeft - Time.deltaTime);
         // a red blink, eight a second, back to normal at the end
         bool on = _flashLeft > 0 && (int)(_flashLeft * 16) % 2 == 0;
-        var player = GameController.Instance?.Player;
-        if (player == null) return;
-        foreach (var r in player.gameObject.GetComponentsInChildren<SpriteRenderer>())
-            if (r.gameObject.name is "Ske1" or "Ske2") r.color = on ? new Color(1f, 0.35f, 0.35f, 1f) : Color.white;
+        foreach (var r in _skins) r.color = on ? new Color(1f, 0.35f, 0.35f, 1f) : Color.white;
     }
 }

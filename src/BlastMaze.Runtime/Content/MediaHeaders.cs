@@ -58,6 +58,32 @@ public static class MediaHeaders
     }
 
     /// <summary>
+    /// The whole file, or null with <paramref name="problem"/> saying why not: a file longer than
+    /// <paramref name="maxBytes"/> is refused before any of it is read ("more than a <paramref name="what"/> may be").
+    /// </summary>
+    public static byte[]? ReadCapped(string path, long maxBytes, string what, out string problem)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length > maxBytes)
+            {
+                problem = $"the file is {file.Length / (1024 * 1024)} MB, more than a {what} may be";
+                return null;
+            }
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            problem = "";
+            return bytes;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = Readable(ex.Message, "it cannot be read");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// True when the bytes are a PNG whose chunks follow one another to an IEND chunk, each length
     /// inside the file. A picture from outside is checked so before a decoder sees it: a negative or
     /// overlong chunk length sends a decoder backwards or past the end.
