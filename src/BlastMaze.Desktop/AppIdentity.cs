@@ -8,7 +8,7 @@ namespace BlastMaze.Desktop;
 /// its application id, which is also the name of the Linux desktop entry and the window's class,
 /// so the desktop matches the window to its entry and icon however the game was started.
 /// </summary>
-public static partial class AppIdentity
+public static class AppIdentity
 {
     public const string AppId = "com.blastmaze.BlastMaze";
 
@@ -21,17 +21,19 @@ public static partial class AppIdentity
     /// name: "dotnet" when started as dotnet BlastMaze.dll. Call before any other thread starts:
     /// setenv is not safe beside threads that read the environment.
     /// </summary>
-    public static void SetWindowClass()
+    public static unsafe void SetWindowClass()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        foreach (string name in new[] { "SDL_VIDEO_X11_WMCLASS", "SDL_VIDEO_WAYLAND_WMCLASS", "SDL_APP_ID" })
+        // setenv from the C library the program itself is linked with: found by name in the running
+        // program, where a library import of "libc" would first try several file names (about 3 ms
+        // before the window can start opening)
+        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "setenv", out nint address)) return;
+        var setenv = (delegate* unmanaged<byte*, byte*, int, int>)address;
+        fixed (byte* value = "com.blastmaze.BlastMaze\0"u8)
         {
-            // the managed environment is a copy on Unix; the native one is what the window library sees
-            try { SetNativeVariable(name, AppId, overwrite: 0); }
-            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { return; }
+            fixed (byte* name = "SDL_VIDEO_X11_WMCLASS\0"u8) setenv(name, value, 0);
+            fixed (byte* name = "SDL_VIDEO_WAYLAND_WMCLASS\0"u8) setenv(name, value, 0);
+            fixed (byte* name = "SDL_APP_ID\0"u8) setenv(name, value, 0);
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeVariable(string name, string value, int overwrite);
 }

@@ -138,8 +138,10 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferHeight = _windowed.Height;
             _graphics.ApplyChanges();
         }
-        // after the size: applying a size centres the window on where it was
-        Window.Position = new Point(_windowed.X, _windowed.Y);
+        // after the size: applying a size centres the window on where it was (a window already in
+        // its place is not moved: each move is a round trip to the display server)
+        var place = new Point(_windowed.X, _windowed.Y);
+        if (Window.Position != place) Window.Position = place;
         _display.Fullscreen = false;
     }
 

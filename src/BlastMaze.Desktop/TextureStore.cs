@@ -32,6 +32,11 @@ public sealed class TextureStore : IDisposable
     private readonly Dictionary<string, HostImage> _byPath = new();
     private readonly Dictionary<string, HostImage> _silhouettes = new();
     private readonly Dictionary<string, ImageResult> _decoded = new();
+    /// <summary>
+    /// The pixels of the small UI pictures loaded this scene, kept for their silhouettes (a button's
+    /// glow): made from these, a glow needs no second decoding of its file in the frame it first shows.
+    /// </summary>
+    private readonly Dictionary<string, ImageResult> _uiPixels = new();
     /// <summary>Pictures already reported as unreadable: told once a run, not once a scene.</summary>
     private readonly HashSet<string> _refused = new();
     /// <summary>Which release a host slot's picture belongs to; older ones are loaded again.</summary>
@@ -79,14 +84,24 @@ public sealed class TextureStore : IDisposable
     {
         var key = texture.EncodedBytes != null ? "bytes:" + texture.Path : texture.Path;
         if (_silhouettes.TryGetValue(key, out var known)) return known;
-        var decoded = texture.EncodedBytes != null
-            ? PictureDecoder.Decode(texture.EncodedBytes, out _)
-            : PictureDecoder.DecodeFile(texture.Path, out _);
-        HostImage image;
-        if (decoded == null) image = HostImage.Missing with { Generation = _generation };
+        ImageResult? decoded;
+        byte[]? px = null;
+        if (texture.EncodedBytes == null && _uiPixels.TryGetValue(texture.Path, out var loaded))
+        {
+            decoded = loaded;
+            px = (byte[])loaded.Data.Clone(); // premultiplied or not, the alpha is the file's
+        }
         else
         {
-            var px = decoded.Data;
+            decoded = texture.EncodedBytes != null
+                ? PictureDecoder.Decode(texture.EncodedBytes, out _)
+                : PictureDecoder.DecodeFile(texture.Path, out _);
+            px = decoded?.Data;
+        }
+        HostImage image;
+        if (decoded == null || px == null) image = HostImage.Missing with { Generation = _generation };
+        else
+        {
             for (int i = 0; i < px.Length; i += 4) px[i] = px[i + 1] = px[i + 2] = px[i + 3]; // premultiplied white
             image = Pack(px, decoded.Width, decoded.Height, _uiPages);
         }
@@ -96,7 +111,11 @@ public sealed class TextureStore : IDisposable
 
     private HostImage Load(Texture texture, List<AtlasPage> pages)
     {
-        if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready)) return Pack(ready.Data, ready.Width, ready.Height, pages);
+        if (texture.EncodedBytes == null && _decoded.Remove(texture.Path, out var ready))
+        {
+            KeepForSilhouette(texture, ready, pages);
+            return Pack(ready.Data, ready.Width, ready.Height, pages);
+        }
         // a picture that cannot be decoded is logged once and drawn as nothing
         var decoded = texture.EncodedBytes != null
             ? PictureDecoder.Decode(texture.EncodedBytes, out var problem)
@@ -107,7 +126,14 @@ public sealed class TextureStore : IDisposable
             return HostImage.Missing with { Generation = _generation };
         }
         Premultiply(decoded.Data);
+        KeepForSilhouette(texture, decoded, pages);
         return Pack(decoded.Data, decoded.Width, decoded.Height, pages);
+    }
+
+    private void KeepForSilhouette(Texture texture, ImageResult pixels, List<AtlasPage> pages)
+    {
+        if (pages == _uiPages && texture.EncodedBytes == null && pixels.Width <= MaxPackedSide && pixels.Height <= MaxPackedSide)
+            _uiPixels[texture.Path] = pixels;
     }
 
     private HostImage Pack(byte[] rgba, int width, int height, List<AtlasPage> pages)
@@ -148,6 +174,7 @@ public sealed class TextureStore : IDisposable
         _byPath.Clear();
         _silhouettes.Clear();
         _decoded.Clear();
+        _uiPixels.Clear();
         _generation++;
         White = Pack(new byte[] { 255, 255, 255, 255 }, 1, 1, _uiPages);
     }

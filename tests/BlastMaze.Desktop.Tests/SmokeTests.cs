@@ -57,6 +57,17 @@ public sealed class SmokeTests : IDisposable
         Assert.True(counts.Values.Max() < pixels * 0.5, "One colour covers more than half of the screenshot.");
     }
 
+    /// <summary>A run that ends normally leaves the record of its start-up's compiling, which the next start compiles ahead from.</summary>
+    [SkippableFact]
+    public void A_clean_exit_leaves_the_start_up_compile_record_in_the_data_folder()
+    {
+        _session.RequireDisplayAndTools();
+        using var run = GameRun.Start(_session, _work, new[] { "--frames", "10" }, NoSoundDevice());
+        run.AssertCleanExit();
+        var record = new FileInfo(Path.Combine(run.DataDirectory, JitProfile.FileName));
+        Assert.True(record is { Exists: true, Length: > 0 }, $"No start-up compile record at {record.FullName}.");
+    }
+
     [SkippableFact]
     public void Keys_and_the_mouse_reach_the_game_and_it_runs_silent_without_a_sound_device()
     {

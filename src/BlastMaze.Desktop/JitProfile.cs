@@ -1,0 +1,33 @@
+using System.Runtime;
+
+namespace BlastMaze.Desktop;
+
+/// <summary>
+/// The start-up's own compiling, recorded in the data folder: the program is precompiled, but what
+/// precompiled code cannot hold (generic code of .NET and MonoGame made for the game's types, the
+/// stubs that call native libraries) is compiled as the threads first reach it, about a tenth of a
+/// second on the main thread alone. The runtime writes down which methods a run compiled and, from
+/// the next start on, compiles them on a spare core ahead of the threads that need them. A record
+/// from another version of the program is ignored method by method; one that cannot be read or
+/// written only means the start compiles as it goes.
+/// </summary>
+public static class JitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    /// <summary>Starts the recording (and the compiling ahead from the last record); call first thing in Main.</summary>
+    public static void Start(string dataDirectory)
+    {
+        try
+        {
+            // the folder must be there for the record to be written at the end of this first run
+            Directory.CreateDirectory(dataDirectory);
+            ProfileOptimization.SetProfileRoot(dataDirectory);
+            ProfileOptimization.StartProfile(FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // the worker reports a data folder that cannot be used
+        }
+    }
+}
