@@ -45,7 +45,6 @@ public sealed class GameStartup
     public void Begin()
     {
         _begun = true;
-        JitProfile.Start(DataFolder(_options));
         new Thread(() =>
         {
             try
@@ -111,7 +110,8 @@ public sealed class GameStartup
     {
         string content = Path.GetFullPath(_options.ContentDirectory ?? MacBundle.ContentFolder() ?? ContentLocator.FindDefault(GameApp.Name));
         if (!Directory.Exists(content)) throw new StartRefusedException($"the content folder {content} does not exist.");
-        DataDirectory = DataFolder(_options);
+        DataDirectory = Path.GetFullPath(_options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
+        JitProfile.Start(DataDirectory);
         var values = new Dictionary<string, string>();
         if (_options.PromoUrl != null) values["promo-url"] = _options.PromoUrl;
         return new EngineSettings
@@ -127,10 +127,6 @@ public sealed class GameStartup
             Values = values,
         };
     }
-
-    /// <summary>The data folder the options name, or the player's usual one.</summary>
-    private static string DataFolder(DesktopOptions options) =>
-        Path.GetFullPath(options.DataDirectory ?? ContentLocator.DefaultDataDirectory(GameApp.Name));
 
     /// <summary>Waits for the engine (and the scene check); rethrows what made it fail.</summary>
     public Engine WaitForEngine() => _engineReady.Task.GetAwaiter().GetResult();

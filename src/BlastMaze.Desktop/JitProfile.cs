@@ -15,13 +15,20 @@ public static class JitProfile
 {
     public const string FileName = "startup.jitprofile";
 
-    /// <summary>Starts the recording (and the compiling ahead from the last record); call first thing in Main.</summary>
+    /// <summary>
+    /// Starts the recording (and the compiling ahead from the last record): first thing on the
+    /// start-up worker, which costs the main thread nothing (about 2 ms).
+    /// </summary>
     public static void Start(string dataDirectory)
     {
         try
         {
             // the folder must be there for the record to be written at the end of this first run
             Directory.CreateDirectory(dataDirectory);
+            // a record is never empty: what has no length there is not one, and the runtime would
+            // wait forever on a named pipe at the name
+            var record = new FileInfo(Path.Combine(dataDirectory, FileName));
+            if (record.Exists && record.Length == 0) return;
             ProfileOptimization.SetProfileRoot(dataDirectory);
             ProfileOptimization.StartProfile(FileName);
         }
