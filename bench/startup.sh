@@ -5,7 +5,8 @@
 #   publish  dotnet publish -c Release (framework-dependent, ReadyToRun)
 #   release  the player's build: self-contained, ReadyToRun, trimmed, single file (tools/package/build.sh)
 # Each run is a new Xvfb at 1280x720 and the program on cores 0-7, --frames 30; the two programs
-# take turns, RUNS each (10). Prints the medians and ranges of "First frame drawn after N ms".
+# take turns, RUNS each (10). Prints the medians and ranges of "First frame drawn after N ms", their
+# ratio, and the median of the rounds' own ratios.
 # The game keeps one data folder over its runs, as a player's starts do (the kept window size, the
 # record of the start-up's compiling); with "first" each run is a first start in a new data folder.
 set -euo pipefail
@@ -31,6 +32,9 @@ case "$kind" in
     bare=("$out/bare/BlastMaze.BareWindow") ;;
   *) echo "usage: bench/startup.sh build|publish|release [RUNS] [first]" >&2; exit 2 ;;
 esac
+# the compiler and build servers the builds left behind work on for a while (and then exit): they
+# must not run beside the timed starts
+dotnet build-server shutdown >/dev/null 2>&1 || true
 mkdir -p "$out/data"
 first_frame() {
   xvfb-run -a -s "-screen 0 1280x720x24" taskset -c 0-7 "$@" --frames 30 2>&1 |
@@ -44,4 +48,6 @@ for i in $(seq "$runs"); do
 done
 summary() { sort -n "$1" | awk '{ a[NR] = $1 } END { m = NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2; printf "%s ms (%s-%s)", m, a[1], a[NR] }'; }
 median() { sort -n "$1" | awk '{ a[NR] = $1 } END { print NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
-echo "$kind${first:+ (first starts)}: BlastMaze $(summary "$out/game.txt"), bare window $(summary "$out/bare.txt"), ratio $(awk -v g="$(median "$out/game.txt")" -v b="$(median "$out/bare.txt")" 'BEGIN { printf "%.2f", g / b }')x"
+# each round's own ratio too: a round's two runs share the machine's load of the moment
+paste -d ' ' "$out/game.txt" "$out/bare.txt" | awk '{ printf "%.4f\n", $1 / $2 }' >"$out/rounds.txt"
+echo "$kind${first:+ (first starts)}: BlastMaze $(summary "$out/game.txt"), bare window $(summary "$out/bare.txt"), ratio $(awk -v g="$(median "$out/game.txt")" -v b="$(median "$out/bare.txt")" 'BEGIN { printf "%.2f", g / b }')x, median of the rounds' ratios $(printf "%.2f" "$(median "$out/rounds.txt")")x"
