@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace BlastMaze.Desktop;
 
@@ -24,12 +25,13 @@ public static class AppIdentity
     public static unsafe void SetWindowClass()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        // setenv from the C library the program itself is linked with: found by name in the running
-        // program, where a library import of "libc" would first try several file names (about 3 ms
-        // before the window can start opening)
+        // the managed environment is a copy on Unix; the native one is what the window library sees.
+        // setenv comes from the C library the program itself is linked with, found by name in the
+        // running program: a library import of "libc" first tried several file names (about 3 ms
+        // before the window could start opening)
         if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "setenv", out nint address)) return;
         var setenv = (delegate* unmanaged<byte*, byte*, int, int>)address;
-        fixed (byte* value = "com.blastmaze.BlastMaze\0"u8)
+        fixed (byte* value = Encoding.UTF8.GetBytes(AppId + "\0"))
         {
             fixed (byte* name = "SDL_VIDEO_X11_WMCLASS\0"u8) setenv(name, value, 0);
             fixed (byte* name = "SDL_VIDEO_WAYLAND_WMCLASS\0"u8) setenv(name, value, 0);

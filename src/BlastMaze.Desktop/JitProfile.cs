@@ -5,8 +5,8 @@ namespace BlastMaze.Desktop;
 /// <summary>
 /// The start-up's own compiling, recorded in the data folder: the program is precompiled, but what
 /// precompiled code cannot hold (generic code of .NET and MonoGame made for the game's types, the
-/// stubs that call native libraries) is compiled as the threads first reach it, about a tenth of a
-/// second on the main thread alone. The runtime writes down which methods a run compiled and, from
+/// stubs that call native libraries) is compiled as the threads first reach it: about 40 ms of the
+/// main thread's start. The runtime writes down which methods a run compiled and, from
 /// the next start on, compiles them on a spare core ahead of the threads that need them. A record
 /// from another version of the program is ignored method by method; one that cannot be read or
 /// written only means the start compiles as it goes.

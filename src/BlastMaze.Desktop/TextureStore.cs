@@ -85,7 +85,7 @@ public sealed class TextureStore : IDisposable
         var key = texture.EncodedBytes != null ? "bytes:" + texture.Path : texture.Path;
         if (_silhouettes.TryGetValue(key, out var known)) return known;
         ImageResult? decoded;
-        byte[]? px = null;
+        byte[]? px;
         if (texture.EncodedBytes == null && _uiPixels.TryGetValue(texture.Path, out var loaded))
         {
             decoded = loaded;
