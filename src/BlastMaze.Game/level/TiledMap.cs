@@ -41,6 +41,12 @@ public sealed class TiledMap
             problem = "not valid JSON (" + e.Message + ")";
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // an escape naming half of a character ("\uD800") parses, and fails only when its text is read
+            problem = "a text in it is not valid (" + e.Message + ")";
+            return null;
+        }
     }
 
     private static TiledMap? FromJson(JsonElement root, out string? problem)

@@ -40,7 +40,7 @@ public static class GameSettings
                 return value.GetString();
             return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             engine.Log.Warning($"{path} could not be read ({ex.Message}); \"{key}\" keeps its default.");
             return null;

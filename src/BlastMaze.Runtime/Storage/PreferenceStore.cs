@@ -225,13 +225,20 @@ public sealed class PreferenceStore : IDisposable
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text {Clip(value.GetRawText())}",
+        JsonValueKind.String => TryRawText(value, out string raw) ? $"the text {Clip(raw)}" : "a text with bytes that are not UTF-8",
         JsonValueKind.Number => Clip(value.GetRawText()),
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         _ => "null",
     };
+
+    // the reader lets bytes that are not UTF-8 through inside a text and refuses only when the text is asked for
+    private static bool TryRawText(JsonElement value, out string raw)
+    {
+        try { raw = value.GetRawText(); return true; }
+        catch (InvalidOperationException) { raw = ""; return false; }
+    }
 
     private static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "...";
 

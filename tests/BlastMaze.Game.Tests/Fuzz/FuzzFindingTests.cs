@@ -40,10 +40,13 @@ public sealed class FuzzFindingTests
     public static IEnumerable<object[]> PreferenceFindings() =>
         Directory.GetFiles(Regressions("prefs")).Select(f => new object[] { Path.GetFileName(f) });
 
-    /// <summary>A lone half of a character ("\uD800") in a key, a section's name or a text once threw out of loading the preference file.</summary>
+    /// <summary>
+    /// A lone half of a character ("\uD800") or a byte that is not UTF-8 in a key, a section's name
+    /// or a text once threw out of loading the preference file.
+    /// </summary>
     [Theory]
     [MemberData(nameof(PreferenceFindings))]
-    public void AHalfCharacterCostsOnlyItsOwnKey(string file)
+    public void ABrokenCharacterCostsOnlyItsOwnKey(string file)
     {
         var dir = Directory.CreateTempSubdirectory("blastmaze-prefs-finding-");
         try

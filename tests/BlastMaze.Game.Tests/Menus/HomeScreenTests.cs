@@ -152,4 +152,17 @@ public sealed class HomeScreenTests
         Assert.Equal("https://shop.example/store/apps/details?id=com.blastmaze.game", host.Platform.Opened.Single().ToString());
         Assert.Equal("market://details?id=org.example.maze", StoreLinks.AppLink);
     }
+
+    [Fact]
+    public void A_settings_file_with_half_a_character_keeps_the_default_store_links()
+    {
+        using var host = GameHosts.Create();
+        File.WriteAllText(Path.Combine(host.DataDirectory, GameSettings.FileName), "{\"store-web\": \"\\uD800\"}");
+        host.LoadScene(GameScenes.Home);
+        host.Step(2);
+        host.Click("ButtonMore");
+        Assert.Equal(0, host.Engine.ExceptionCount);
+        Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains(GameSettings.FileName) && l.Text.Contains("keeps its default"));
+        Assert.Single(host.Platform.Opened);
+    }
 }
