@@ -136,7 +136,7 @@ public static class CustomMaps
         {
             if (file.LinkTarget != null || file.Attributes.HasFlag(FileAttributes.ReparsePoint))
                 return "the file is a link; only plain files in the maps folder are read";
-            using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(file.FullName); // a named pipe is refused, not waited on
             if (stream.Length > MaxFileBytes)
                 return string.Create(CultureInfo.InvariantCulture, $"the file is {stream.Length:N0} bytes, more than the {MaxFileBytes / (1024 * 1024)} MB a map may be");
             using var reader = new StreamReader(stream);

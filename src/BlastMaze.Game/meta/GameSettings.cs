@@ -27,14 +27,15 @@ public static class GameSettings
         var path = Path.Combine(dir, FileName);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxFileBytes)
+            if (!File.Exists(path)) return null;
+            using var file = RegularFile.OpenRead(path); // a named pipe is refused, not waited on
+            if (file.Length > MaxFileBytes)
             {
                 engine.Log.Warning($"{path} is larger than {MaxFileBytes} bytes; its \"{key}\" is not read.");
                 return null;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var reader = new StreamReader(file);
+            using var doc = JsonDocument.Parse(reader.ReadToEnd());
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String)
                 return value.GetString();

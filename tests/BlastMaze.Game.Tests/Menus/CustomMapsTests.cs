@@ -81,6 +81,18 @@ public sealed class CustomMapsTests
     }
 
     [Fact]
+    public async Task ANamedPipeInTheFolderIsRefusedWithoutWaitingForAWriter()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var host = WithMaps(("good.json", TiledText.Json(TiledText.Board)));
+        await System.Diagnostics.Process.Start("mkfifo", Path.Combine(host.DataDirectory, CustomMaps.FolderName, "pipe.json"))!.WaitForExitAsync();
+        // a scan that waits on the pipe times out here
+        var list = await Task.Run(() => { host.Engine.MakeCurrent(); return CustomMaps.Scan(); }).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(["good.json"], list.Boards.Select(b => b.File));
+        Assert.Contains("a pipe or a device", Assert.Single(list.Messages).Message);
+    }
+
+    [Fact]
     public void TheCustomPageListsTheBoardsShowsTheMessagesAndPlaysABoardWithoutStoringProgress()
     {
         using var host = WithMaps(("mine.json", TiledText.Json(TiledText.Board)), ("zbroken.json", "[]"));

@@ -165,4 +165,16 @@ public sealed class HomeScreenTests
         Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains(GameSettings.FileName) && l.Text.Contains("keeps its default"));
         Assert.Single(host.Platform.Opened);
     }
+
+    [Fact]
+    public async Task A_named_pipe_for_a_settings_file_keeps_the_default_store_links_without_waiting()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var host = GameHosts.Create();
+        await System.Diagnostics.Process.Start("mkfifo", Path.Combine(host.DataDirectory, GameSettings.FileName))!.WaitForExitAsync();
+        // a read that waits on the pipe times out here
+        var value = await Task.Run(() => { host.Engine.MakeCurrent(); return GameSettings.Get("store-web", "fallback"); }).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal("fallback", value);
+        Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains(GameSettings.FileName) && l.Text.Contains("keeps its default"));
+    }
 }
