@@ -251,7 +251,7 @@ public sealed class SceneRenderer : IDisposable
         var outlineColor = text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a);
         int outline = text.outlineColor.a > 0f ? Math.Max(1, (int)MathF.Round(text.outlineWidth * scale)) : 0;
         Text.Draw(_batch, text.text, text.bold, pixels, rect, text.alignment, Premultiplied(text.color), Premultiplied(outlineColor), outline,
-            -item.Rotation * (MathF.PI / 180f), pivot);
+            -item.Rotation * (MathF.PI / 180f), pivot, text.maxLines);
     }
 
     /// <summary>A straight-alpha colour of the game as a premultiplied colour for the batch.</summary>

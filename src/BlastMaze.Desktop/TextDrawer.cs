@@ -25,7 +25,9 @@ public sealed class TextDrawer : IDisposable
 
     private readonly FontSystem? _bold;
     private readonly Lazy<FontSystem?> _regular;
-    private readonly Dictionary<(string text, int size, bool bold, int width), string[]> _layouts = new();
+    private const string Ellipsis = "\u2026";
+
+    private readonly Dictionary<(string text, int size, bool bold, int width, int maxLines), string[]> _layouts = new();
 
     public TextDrawer(string contentDirectory, Log log)
     {
@@ -101,12 +103,12 @@ public sealed class TextDrawer : IDisposable
     /// rotated by <paramref name="rotation"/> radians (clockwise on screen) about <paramref name="pivot"/>.
     /// </summary>
     public void Draw(SpriteBatch batch, string text, bool bold, int pixelSize, (float x, float y, float w, float h) rect, TextAnchor alignment,
-        XnaColor color, XnaColor outline, int outlinePixels, float rotation, XnaVector2 pivot)
+        XnaColor color, XnaColor outline, int outlinePixels, float rotation, XnaVector2 pivot, int maxLines = 0)
     {
         if (string.IsNullOrEmpty(text)) return;
         var font = Font(bold, pixelSize);
         if (font == null) return;
-        var lines = Layout(font, text, pixelSize, bold, (int)MathF.Floor(rect.w));
+        var lines = Layout(font, text, pixelSize, bold, (int)MathF.Floor(rect.w), maxLines);
         int lineHeight = font.LineHeight;
         float blockHeight = lines.Length * lineHeight;
         int column = (int)alignment % 3, row = (int)alignment / 3;
@@ -141,10 +143,17 @@ public sealed class TextDrawer : IDisposable
         else font.DrawText(batch, line, pivot, color, rotation, pivot - at);
     }
 
-    /// <summary>The text's lines, wrapped at spaces to <paramref name="maxWidth"/> pixels (a single word longer than that stays whole).</summary>
-    private string[] Layout(DynamicSpriteFont font, string text, int size, bool bold, int maxWidth)
+    /// <summary>The lines <see cref="Draw"/> would draw (no font: none).</summary>
+    internal string[] Lines(string text, bool bold, int pixelSize, int maxWidth, int maxLines = 0) =>
+        Font(bold, pixelSize) is { } font ? Layout(font, text, pixelSize, bold, maxWidth, maxLines) : [];
+
+    /// <summary>
+    /// The text's lines, wrapped at spaces to <paramref name="maxWidth"/> pixels (a single word longer
+    /// than that stays whole), then cut to <paramref name="maxLines"/> when that is above 0.
+    /// </summary>
+    private string[] Layout(DynamicSpriteFont font, string text, int size, bool bold, int maxWidth, int maxLines)
     {
-        var key = (text, size, bold, maxWidth);
+        var key = (text, size, bold, maxWidth, maxLines);
         if (_layouts.TryGetValue(key, out var cached)) return cached;
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
@@ -168,10 +177,43 @@ public sealed class TextDrawer : IDisposable
             }
             lines.Add(current);
         }
+        if (maxLines > 0) Shorten(font, lines, maxWidth, maxLines);
         if (_layouts.Count >= MaxCachedLayouts) _layouts.Clear();
         var result = lines.ToArray();
         _layouts[key] = result;
         return result;
+    }
+
+    /// <summary>Keeps the first lines; the last one kept ends with an ellipsis when text was left out, and so does a line too wide.</summary>
+    private static void Shorten(DynamicSpriteFont font, List<string> lines, int maxWidth, int maxLines)
+    {
+        bool leftOut = lines.Count > maxLines;
+        if (leftOut) lines.RemoveRange(maxLines, lines.Count - maxLines);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            bool tooWide = maxWidth > 0 && font.MeasureString(lines[i]).X > maxWidth + 0.5f;
+            if (tooWide || (leftOut && i == lines.Count - 1)) lines[i] = WithEllipsis(font, lines[i], maxWidth);
+        }
+    }
+
+    /// <summary>The longest start of the line that fits the width with "…" after it (a search on the length: a name may be thousands of letters long).</summary>
+    private static string WithEllipsis(DynamicSpriteFont font, string line, int maxWidth)
+    {
+        int Fit(int length)
+        {
+            // never half of a character made of two UTF-16 units
+            if (length > 0 && length < line.Length && char.IsHighSurrogate(line[length - 1])) length--;
+            return length;
+        }
+        bool Fits(int length) => maxWidth <= 0 || font.MeasureString(line.AsSpan(0, length).TrimEnd().ToString() + Ellipsis).X <= maxWidth + 0.5f;
+        int low = 0, high = line.Length; // the answer lies in [low, high]
+        while (low < high)
+        {
+            int mid = (low + high + 1) / 2;
+            if (Fits(Fit(mid))) low = mid;
+            else high = mid - 1;
+        }
+        return line[..Fit(low)].TrimEnd() + Ellipsis;
     }
 
     public void Dispose()

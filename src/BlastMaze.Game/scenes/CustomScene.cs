@@ -31,11 +31,15 @@ public static class CustomScene
             int col = i % Columns, row = i / Columns;
             var button = UiFactory.CreateButton("Board" + i.ToString(CultureInfo.InvariantCulture), root, wide, UiFactory.Center,
                 new Vector2(-340 + 340 * col, 170 - 90 * row), new Vector2(320, 80), () => CustomPlay.Play(board), board.Name, 26);
+            // the name comes from the map file: one line, whatever its length
+            button.GetComponentInChildren<Text>()!.maxLines = 1;
             UiFactory.CreateText("Rule", button.transform, $"level {board.LevelIndex + 1} of map {board.MapIndex + 1}", 18, UiFactory.BottomCenter,
                 new Vector2(0, 12), new Vector2(300, 24), TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.6f));
         }
-        UiFactory.CreateText("Summary", root, Summary(list), 24, UiFactory.Center, new Vector2(0, -150), new Vector2(1100, 40));
-        UiFactory.CreateText("Messages", root, Messages(list), 20, UiFactory.Center, new Vector2(0, -260), new Vector2(1100, 180), TextAnchor.UpperLeft);
+        // the arenas' names and the files' names come from the player's files: the texts keep to their places
+        UiFactory.CreateText("Summary", root, Summary(list), 24, UiFactory.Center, new Vector2(0, -150), new Vector2(1100, 40)).maxLines = 2;
+        UiFactory.CreateText("Messages", root, Messages(list), 20, UiFactory.Center, new Vector2(0, -260), new Vector2(1100, 180), TextAnchor.UpperLeft)
+            .maxLines = MaxMessages + 1;
         SoundSetup.AddMenuSound();
         MenuKeyboard.Add(canvas.gameObject);
         ShownLog.Page("Custom");

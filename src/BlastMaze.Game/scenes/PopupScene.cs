@@ -75,6 +75,7 @@ public static class PopupScene
         // the texts start clear of the icon slot and end before the action button
         float textX = TextLeft + TextWidth / 2;
         var content = UiFactory.CreateText("Content", root.transform, "", 28, UiFactory.Center, new Vector2(textX, 22), new Vector2(TextWidth, 80), TextAnchor.MiddleLeft);
+        content.maxLines = 3; // the server's description: a word too long for the card ends with "…" before the card's button
         var point = UiFactory.CreateText("Point", root.transform, "", 32, UiFactory.Center, new Vector2(textX, -42), new Vector2(TextWidth, 44), TextAnchor.MiddleLeft,
             new Color(1f, 0.85f, 0.25f));
         var wait = UiFactory.CreateText("TimeView", root.transform, "", 26, UiFactory.Center, new Vector2(TextLeft + TextWidth - 110, -42), new Vector2(220, 40), TextAnchor.MiddleRight,

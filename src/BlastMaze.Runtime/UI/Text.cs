@@ -13,4 +13,10 @@ public sealed class Text : Graphic
     /// <summary>An outline drawn around the letters when its alpha is above 0.</summary>
     public Color outlineColor { get; set; } = new(0, 0, 0, 0);
     public float outlineWidth { get; set; } = 2f;
+    /// <summary>
+    /// At most this many lines (0: as many as the text needs). What does not fit is left out and the
+    /// last line shown ends with "…"; so does a single word wider than the rectangle. For texts that
+    /// come from outside the game (a map's name, a promotion card), which must not spill over their neighbours.
+    /// </summary>
+    public int maxLines { get; set; }
 }

@@ -33,6 +33,7 @@ public static class BattleSetupScene
         UiFactory.CreateText("ArenaLabel", root, "ARENA", 28, UiFactory.Center, new Vector2(80, -175), new Vector2(120, 40), TextAnchor.MiddleRight);
         Arrow("ArenaPrev", root, "<", new Vector2(180, -175), () => menu.CycleArena(-1));
         menu.Arena = UiFactory.CreateText("Arena", root, "RANDOM", 28, UiFactory.Center, new Vector2(330, -175), new Vector2(240, 50));
+        menu.Arena.maxLines = 2; // a player's arena may have a long name
         Arrow("ArenaNext", root, ">", new Vector2(480, -175), () => menu.CycleArena(1));
 
         menu.Message = UiFactory.CreateText("Message", root, "", 26, UiFactory.Center, new Vector2(0, -232), new Vector2(900, 36), color: new Color(1f, 0.8f, 0.3f, 1));
