@@ -53,6 +53,29 @@ public class PreferenceFileTests
         log.Dispose();
     }
 
+    public static TheoryData<string> TooLarge => new() { "a sparse file of 1 GB", "a link to /dev/zero" };
+
+    [Theory]
+    [MemberData(nameof(TooLarge))]
+    public void A_preference_file_far_too_large_is_set_aside_without_reading_it_whole(string what)
+    {
+        if (OperatingSystem.IsWindows() && what.Contains("/dev/zero")) return;
+        using var dir = new TempFolder();
+        var path = dir.File(PreferenceStore.FileName);
+        if (what.Contains("sparse"))
+            using (var file = File.Create(path)) file.SetLength(1L << 30);
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var log = new Log();
+        using var store = WithinSeconds(() => new PreferenceStore(dir.Path, log));
+        Assert.False(store.IsReadOnly, what);
+        Assert.NotNull(store.DamagedFileMovedTo);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("larger than 8 MB"));
+        store.SetInt("Coin", 1);
+        store.Flush();
+        using var again = new PreferenceStore(dir.Path, new Log());
+        Assert.Equal(1, again.GetInt("Coin"));
+    }
+
     [Fact]
     public void A_full_disk_under_the_log_stops_the_file_once_and_never_throws()
     {

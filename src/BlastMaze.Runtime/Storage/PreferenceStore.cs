@@ -17,6 +17,8 @@ public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
     public const string LockFileName = "prefs.lock";
+    /// <summary>The game writes a few kilobytes; a file far larger is not one it wrote, and is not read whole.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
     /// <summary>Seconds of real time a change may wait before it is written.</summary>
     public const double SaveDelay = 0.5;
 
@@ -124,15 +126,18 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             using var file = RegularFile.OpenRead(_path);
-            using var memory = new MemoryStream();
-            file.CopyTo(memory);
-            bytes = memory.ToArray();
+            bytes = ReadAtMost(file, MaxFileBytes + 1);
         }
         catch (FileNotFoundException) { return; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             GoReadOnly($"the preference file cannot be read ({ex.Message})");
             _log.Error($"The preference file {_path} cannot be read ({ex.Message}); the game starts from defaults and will not save.");
+            return;
+        }
+        if (bytes.Length > MaxFileBytes)
+        {
+            SetAside($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than the game ever writes");
             return;
         }
         _loadedBytes = bytes;
@@ -158,6 +163,17 @@ public sealed class PreferenceStore : IDisposable
         }
         using (doc) ReadSections(doc.RootElement);
         if (_loadProblems.Count > 0) ReportLoadProblems();
+    }
+
+    // a link to a device that never ends (/dev/zero) is seekable too: the read stops at the limit
+    private static byte[] ReadAtMost(Stream stream, int limit)
+    {
+        using var memory = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while (memory.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - memory.Length))) > 0)
+            memory.Write(chunk, 0, n);
+        return memory.ToArray();
     }
 
     private void ReadSections(JsonElement root)
