@@ -10,7 +10,7 @@ namespace BlastMaze.Game;
 public static class GameSettings
 {
     public const string FileName = "settings.json";
-    private const long MaxFileBytes = 64 * 1024;
+    private const int MaxFileBytes = 64 * 1024;
 
     public static string Get(string key, string fallback)
     {
@@ -28,13 +28,14 @@ public static class GameSettings
         try
         {
             if (!File.Exists(path)) return null;
-            using var file = RegularFile.OpenRead(path); // a named pipe is refused, not waited on
-            if (file.Length > MaxFileBytes)
+            // a named pipe is refused, not waited on; a link to an endless device is read no further than the limit
+            var bytes = RegularFile.ReadAtMost(path, MaxFileBytes);
+            if (bytes == null)
             {
                 engine.Log.Warning($"{path} is larger than {MaxFileBytes} bytes; its \"{key}\" is not read.");
                 return null;
             }
-            using var reader = new StreamReader(file);
+            using var reader = new StreamReader(new MemoryStream(bytes)); // as a hand-edited file comes: with or without a byte-order mark
             using var doc = JsonDocument.Parse(reader.ReadToEnd());
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String)

@@ -14,6 +14,21 @@ public static class RegularFile
     /// <summary>Opens an existing file for reading.</summary>
     public static FileStream OpenRead(string path) => Open(path, FileAccess.Read);
 
+    /// <summary>
+    /// The whole of a plain file, or null when it holds more than <paramref name="maxBytes"/>. The
+    /// read stops there: a link to a device that never ends (/dev/zero) is seekable too.
+    /// </summary>
+    public static byte[]? ReadAtMost(string path, int maxBytes)
+    {
+        using var stream = OpenRead(path);
+        using var memory = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while (memory.Length <= maxBytes && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - memory.Length))) > 0)
+            memory.Write(chunk, 0, n);
+        return memory.Length > maxBytes ? null : memory.ToArray();
+    }
+
     /// <summary>Opens a file for appending, creating it when it is missing.</summary>
     public static FileStream OpenAppend(string path) => Open(path, FileAccess.Write);
 

@@ -122,11 +122,10 @@ public sealed class PreferenceStore : IDisposable
     private void Load()
     {
         if (_path == null || !(File.Exists(_path) || Directory.Exists(_path))) return;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            using var file = RegularFile.OpenRead(_path);
-            bytes = ReadAtMost(file, MaxFileBytes + 1);
+            bytes = RegularFile.ReadAtMost(_path, MaxFileBytes);
         }
         catch (FileNotFoundException) { return; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -135,7 +134,7 @@ public sealed class PreferenceStore : IDisposable
             _log.Error($"The preference file {_path} cannot be read ({ex.Message}); the game starts from defaults and will not save.");
             return;
         }
-        if (bytes.Length > MaxFileBytes)
+        if (bytes == null)
         {
             SetAside($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than the game ever writes");
             return;
@@ -163,17 +162,6 @@ public sealed class PreferenceStore : IDisposable
         }
         using (doc) ReadSections(doc.RootElement);
         if (_loadProblems.Count > 0) ReportLoadProblems();
-    }
-
-    // a link to a device that never ends (/dev/zero) is seekable too: the read stops at the limit
-    private static byte[] ReadAtMost(Stream stream, int limit)
-    {
-        using var memory = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while (memory.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - memory.Length))) > 0)
-            memory.Write(chunk, 0, n);
-        return memory.ToArray();
     }
 
     private void ReadSections(JsonElement root)

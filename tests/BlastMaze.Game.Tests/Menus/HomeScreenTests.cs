@@ -166,15 +166,19 @@ public sealed class HomeScreenTests
         Assert.Single(host.Platform.Opened);
     }
 
-    [Fact]
-    public async Task A_named_pipe_for_a_settings_file_keeps_the_default_store_links_without_waiting()
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    public async Task Something_endless_for_a_settings_file_keeps_the_default_store_links_without_waiting(string what)
     {
         if (OperatingSystem.IsWindows()) return;
         using var host = GameHosts.Create();
-        await System.Diagnostics.Process.Start("mkfifo", Path.Combine(host.DataDirectory, GameSettings.FileName))!.WaitForExitAsync();
-        // a read that waits on the pipe times out here
+        var path = Path.Combine(host.DataDirectory, GameSettings.FileName);
+        if (what.Contains("pipe")) await System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExitAsync();
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        // a read that waits on the pipe, or reads on for ever, times out here
         var value = await Task.Run(() => { host.Engine.MakeCurrent(); return GameSettings.Get("store-web", "fallback"); }).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal("fallback", value);
-        Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains(GameSettings.FileName) && l.Text.Contains("keeps its default"));
+        Assert.Contains(host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(GameSettings.FileName));
     }
 }
