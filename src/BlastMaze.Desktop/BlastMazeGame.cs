@@ -112,6 +112,7 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
         };
         SetUpWindow();
         SyncScreenSize();
+        if (!SdlMouseWatch.Start()) _engine.Log.Warning("The window's mouse events cannot be watched: a click shorter than a frame may be missed.");
         // the window going to the background is the game's "application pause"
         Activated += (_, _) => _engine.NotifyPause(false);
         Deactivated += (_, _) => _engine.NotifyPause(true);

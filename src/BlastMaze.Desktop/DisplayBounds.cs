@@ -57,33 +57,19 @@ public static class DisplayBounds
 
     private static Sdl? Load()
     {
-        foreach (var name in LibraryNames())
+        var handle = SdlLibrary.Handle;
+        if (handle == IntPtr.Zero) return null;
+        try
         {
-            if (!NativeLibrary.TryLoad(name, out var handle)) continue;
-            try
-            {
-                return new Sdl(
-                    Export<CountFn>(handle, "SDL_GetNumVideoDisplays"),
-                    Export<BoundsFn>(handle, "SDL_GetDisplayBounds"),
-                    Export<BoundsFn>(handle, "SDL_GetDisplayUsableBounds"),
-                    Export<WindowDisplayFn>(handle, "SDL_GetWindowDisplayIndex"));
-            }
-            catch (EntryPointNotFoundException) { }
+            return new Sdl(
+                Export<CountFn>(handle, "SDL_GetNumVideoDisplays"),
+                Export<BoundsFn>(handle, "SDL_GetDisplayBounds"),
+                Export<BoundsFn>(handle, "SDL_GetDisplayUsableBounds"),
+                Export<WindowDisplayFn>(handle, "SDL_GetWindowDisplayIndex"));
         }
-        return null;
+        catch (EntryPointNotFoundException) { return null; }
     }
 
     private static T Export<T>(IntPtr handle, string name) where T : Delegate =>
         Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(handle, name));
-
-    /// <summary>The copy shipped beside the program first (the one MonoGame loads), then the system's.</summary>
-    private static IEnumerable<string> LibraryNames()
-    {
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        string rid = OperatingSystem.IsWindows() ? "win-x64" : OperatingSystem.IsMacOS() ? "osx"
-            : RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64";
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file);
-        yield return Path.Combine(AppContext.BaseDirectory, file);
-        yield return file;
-    }
 }

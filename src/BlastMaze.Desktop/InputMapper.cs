@@ -58,6 +58,8 @@ public sealed class InputMapper
     private readonly bool[] _heldAtPoll = new bool[(int)KeyCode.Count];
     private readonly bool[] _keyWasHeld = new bool[(int)KeyCode.Count];
     private (int X, int Y)? _lastMouse;
+    private int _pressesSincePoll, _releasesSincePoll;
+    private (int X, int Y) _lastPress;
     private bool _mouseWasDown;
 
     public InputSnapshot Snapshot { get; } = new();
@@ -88,6 +90,17 @@ public sealed class InputMapper
     {
         var code = Map(key);
         if (code != KeyCode.None) _wentUp[(int)code] = true;
+    }
+
+    /// <summary>
+    /// Left-button presses and releases the window's events told of since the last poll (the last
+    /// press at <paramref name="x"/>, <paramref name="y"/>): a click down and up between two frames is still a click.
+    /// </summary>
+    public void OnMouseButtons(int presses, int releases, int x, int y)
+    {
+        _pressesSincePoll += presses;
+        _releasesSincePoll += releases;
+        if (presses > 0) _lastPress = (x, y);
     }
 
     /// <summary>Fills <see cref="Snapshot"/> for this frame with one pad (pad 0). <paramref name="height"/> is the back buffer's height in pixels.</summary>
@@ -147,7 +160,17 @@ public sealed class InputMapper
         if (alt) s.Tapped[(int)KeyCode.Return] = false;
 
         bool buttonDown = mouse.LeftButton == ButtonState.Pressed;
-        var (mx, my) = buttonDown && heldMouse is { } held ? held : (mouse.X, mouse.Y);
+        (int X, int Y)? quickClick = null;
+        if (!_mouseWasDown && !buttonDown && _pressesSincePoll > 0)
+        {
+            // pressed and released again since the last frame: this frame shows the press where it was, the next the release
+            buttonDown = true;
+            quickClick = _lastPress;
+        }
+        else if (_mouseWasDown && buttonDown && _releasesSincePoll > 0)
+            buttonDown = false; // released and pressed again: this frame shows the release, the next the press
+        _pressesSincePoll = _releasesSincePoll = 0;
+        var (mx, my) = quickClick ?? (buttonDown && heldMouse is { } held ? held : (mouse.X, mouse.Y));
         bool inside = mx >= 0 && my >= 0 && mx < width && my < height;
         s.PointerDown = buttonDown;
         s.PointerPosition = inside || buttonDown ? new System.Numerics.Vector2(mx + 0.5f, height - my - 0.5f) : null;
@@ -187,6 +210,8 @@ public sealed class InputMapper
     /// <summary>Poll with the current devices; <paramref name="windowLeft"/> and <paramref name="windowTop"/> place the window's client area on the screen.</summary>
     public InputSnapshot Poll(int width, int height, int windowLeft, int windowTop)
     {
+        var (presses, releases, pressX, pressY) = SdlMouseWatch.Take();
+        if (presses + releases > 0) OnMouseButtons(presses, releases, pressX, pressY);
         var mouse = Mouse.GetState();
         (int X, int Y)? heldAt = null;
         if (mouse.LeftButton == ButtonState.Pressed && HeldPointer.ScreenPosition() is { } screen)

@@ -112,6 +112,28 @@ public sealed class InputMapperTests
         Assert.NotNull(new InputMapper().Poll(new KeyboardState(), dragging, default, Width, Height).PointerPosition);
     }
 
+    private static MouseState Button(bool pressed) =>
+        new(300, 200, 0, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+    [Theory]
+    // held at the last frame, the events since, held now: the pointer this frame, then the next (the button as it stands)
+    [InlineData(false, 1, 1, false, true, false)] // a click between two frames: pressed now, released next
+    [InlineData(false, 2, 2, false, true, false)] // a double click between two frames: one click at least
+    [InlineData(true, 1, 1, true, false, true)]   // released and pressed again: the release shows first
+    [InlineData(false, 1, 0, true, true, true)]   // an ordinary press
+    [InlineData(true, 0, 1, false, false, false)] // an ordinary release
+    [InlineData(false, 0, 0, false, false, false)]
+    public void A_click_between_two_frames_is_still_a_press_and_a_release(bool heldBefore, int presses, int releases, bool heldNow, bool now, bool next)
+    {
+        var mapper = new InputMapper();
+        mapper.Poll(new KeyboardState(), Button(heldBefore), default, Width, Height);
+        mapper.OnMouseButtons(presses, releases, 40, 50);
+        var s = mapper.Poll(new KeyboardState(), Button(heldNow), default, Width, Height);
+        Assert.Equal(now, s.PointerDown);
+        if (now && !heldNow) Assert.Equal(new System.Numerics.Vector2(40.5f, Height - 50 - 0.5f), s.PointerPosition); // where the click was
+        Assert.Equal(next, mapper.Poll(new KeyboardState(), Button(heldNow), default, Width, Height).PointerDown);
+    }
+
     private static PadButton[] HeldButtons(InputSnapshot s, int pad) =>
         Enumerable.Range(0, (int)PadButton.Count).Where(i => s.PadHeld[pad][i]).Select(i => (PadButton)i).ToArray();
 

@@ -3,7 +3,10 @@ using StbImageSharp;
 
 namespace BlastMaze.Desktop.Tests;
 
-/// <summary>The real mouse over a Home button in the real window lights that button up, and only that one.</summary>
+/// <summary>
+/// The real mouse over a Home button in the real window lights that button up, and only that one;
+/// a click too quick for the frames to see its press still presses.
+/// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class MenuHoverTests : IDisposable
 {
@@ -68,6 +71,21 @@ public sealed class MenuHoverTests : IDisposable
         Assert.True(Difference(before, hovered, ShareX, RowY) > 8, $"hovering changed the share button by only {Difference(before, hovered, ShareX, RowY):0.0}");
         Assert.True(Difference(before, hovered, RateX, RowY) < 1, "hovering the share button changed its neighbour");
         Assert.True(Difference(before, after, ShareX, RowY) < 1, "the share button stayed lit after the mouse left");
+    }
+
+    [SkippableFact]
+    public void A_click_quicker_than_a_frame_still_presses_the_button_under_it()
+    {
+        _session.RequireDisplayAndTools();
+        using var run = GameRun.Start(_session, _work, Array.Empty<string>(), SoundDevices.None(_work));
+        run.WaitForLog("Scene shown: Home");
+        _xdo.WaitForWindow();
+        Thread.Sleep(300);
+        _xdo.QuickClick(640, 397);                       // Play: a new installation shows how to play first
+        run.WaitForLog("Panel shown: HowToPlay");
+        Thread.Sleep(300);
+        _xdo.QuickClick(640, 647);                       // GOT IT!
+        run.WaitForLog("Scene shown: Level");
     }
 
     public void Dispose()

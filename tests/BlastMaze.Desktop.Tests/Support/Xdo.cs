@@ -49,6 +49,9 @@ public sealed class Xdo(DesktopSession session, string? display = null)
         Run("mouseup", "1");
     }
 
+    /// <summary>Moves there and clicks with press and release in one command: a click quicker than a frame (a touchpad's tap).</summary>
+    public void QuickClick(int x, int y) => Run("mousemove", x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>Clicks a point of the 1280×720 canvas (origin lower-left) in a 1280×720 window.</summary>
     public void ClickCanvas(float x, float y) => Click((int)x, (int)(720 - y));
 
