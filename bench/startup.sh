@@ -3,7 +3,7 @@
 # way: bench/startup.sh build|publish|release [RUNS] [first]
 #   build    dotnet build (Debug), started as dotnet X.dll
 #   publish  dotnet publish -c Release (framework-dependent, ReadyToRun)
-#   release  the player's build: self-contained, ReadyToRun, trimmed, single file (tools/package/build.sh)
+#   release  the player's build: self-contained, trimmed, one composite ReadyToRun image (tools/package/build.sh)
 # Each run is a new Xvfb at 1280x720 and the program on cores 0-7, --frames 30; the two programs
 # take turns, RUNS each (10). Prints the medians and ranges of "First frame drawn after N ms", their
 # ratio, and the median of the rounds' own ratios.

@@ -9,8 +9,8 @@ namespace BlastMaze.Desktop;
 /// main thread's start. The runtime writes down which methods a run compiled and, from
 /// the next start on, compiles them on a spare core ahead of the threads that need them. A record
 /// from another version of the program is ignored method by method; one that cannot be read or
-/// written only means the start compiles as it goes. The single-file release records nothing: this
-/// .NET's recorder passes over assemblies that have no file of their own.
+/// written only means the start compiles as it goes. (The recorder passes over assemblies that have
+/// no file of their own, which is why the release is not published as a single file.)
 /// </summary>
 public static class JitProfile
 {

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Builds the release archives into dist/: self-contained, precompiled, trimmed single-file programs
-# with the content, one per platform. Usage: tools/package/build.sh [RID...]
+# Builds the release archives into dist/: self-contained, trimmed programs precompiled into one
+# composite image, with the content, one per platform. Usage: tools/package/build.sh [RID...]
 # (default: linux-x64 linux-arm64 win-x64 osx-arm64 osx-x64)
 set -euo pipefail
 cd "$(dirname "$0")/../.."

@@ -63,6 +63,8 @@ for f in .local/lib/blastmaze/BlastMaze .local/bin/blastmaze .local/share/applic
   [ -e "$tmp/home/$f" ] || fail "install.sh did not install ~/$f"
 done
 desktop-file-validate "$tmp/home/.local/share/applications/$app_id.desktop" || fail "the installed desktop entry"
+installed=$(cd "$tmp/elsewhere" && player "$tmp/home/.local/bin/blastmaze" --version)
+[ "$installed" = "BlastMaze $version" ] && pass "the installed command says $installed" || fail "the installed command says '$installed'"
 HOME="$tmp/home" XDG_DATA_HOME= "$tmp/unpacked/$name/install.sh" --uninstall >/dev/null || fail "install.sh --uninstall"
 left=$(cd "$tmp/home" && find .local -type f ! -name '*.cache' 2>/dev/null)
 [ -z "$left" ] && pass "install.sh installs and uninstalls" || fail "install.sh --uninstall left: $left"

@@ -32,8 +32,14 @@ fi
 # the program: a fresh copy, so files an older version had do not linger
 rm -rf "$lib"
 mkdir -p "$lib" "$bin"
-cp -R "$here/BlastMaze" "$here/content" "$lib/"
-for f in "$here"/*.so* "$here"/*.pdb "$here/LICENSE"; do [ -e "$f" ] && cp "$f" "$lib/"; done
+# every file of the unpacked program (its assemblies, native libraries and content), but not this
+# script and the desktop files under share/, which go to their own places below
+for f in "$here"/*; do
+  case "$(basename "$f")" in
+    install.sh|share) ;;
+    *) cp -R "$f" "$lib/" ;;
+  esac
+done
 ln -sf "$lib/BlastMaze" "$bin/blastmaze"
 
 # the menu entry starts the program by its full path: ~/.local/bin is not on every PATH
