@@ -17,6 +17,7 @@ public sealed class TextDrawer : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     private const string SystemFontFolder = "/usr/share/fonts/truetype/dejavu";
     private const int MaxCachedLayouts = 512;
+    private const string Ellipsis = "\u2026";
 
     private static readonly XnaVector2[] OutlineDirections =
     {
@@ -25,8 +26,6 @@ public sealed class TextDrawer : IDisposable
 
     private readonly FontSystem? _bold;
     private readonly Lazy<FontSystem?> _regular;
-    private const string Ellipsis = "\u2026";
-
     private readonly Dictionary<(string text, int size, bool bold, int width, int maxLines), string[]> _layouts = new();
 
     public TextDrawer(string contentDirectory, Log log)
