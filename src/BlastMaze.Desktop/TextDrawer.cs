@@ -76,7 +76,12 @@ public sealed class TextDrawer : IDisposable
         }
         // glyph pages of 512 × 512 (1 MB each), added as the texts need them: the default 1024 × 1024
         // pages were mostly empty and cost 4 MB a font
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 })
+        {
+            // a letter the face lacks (a player's map named in Chinese, an emoji) shows as the
+            // replacement sign instead of nothing, so such a name is never an empty button
+            DefaultCharacter = '\uFFFD',
+        };
         try
         {
             system.AddFont(bytes);

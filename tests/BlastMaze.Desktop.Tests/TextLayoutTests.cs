@@ -51,6 +51,15 @@ public sealed class TextLayoutTests : IDisposable
         Assert.DoesNotContain(_text.Lines(text, true, Size, Width, maxLines), l => l.Contains('\u2026'));
     }
 
+    [Theory]
+    [InlineData("\u8FF7\u5BAB")]        // Chinese, which the shipped face lacks
+    [InlineData("\U0001F388\U0001F388")] // two emoji, each two UTF-16 units
+    public void Letters_the_face_lacks_take_the_place_of_the_replacement_sign(string text)
+    {
+        Assert.True(Measure(text) > 0, "the letters take no room");
+        Assert.Equal(Measure("\uFFFD\uFFFD"), Measure(text), 0.5f);
+    }
+
     [Fact]
     public void Without_a_limit_a_long_text_wraps_on_as_before()
     {
