@@ -12,7 +12,8 @@ public static class StoredRanges
         store.Require(Prefs.TotalCoin, n => n >= 0, "0 or more");
         store.Require(Prefs.Score, n => n >= 0, "0 or more");
         store.Require(Prefs.Map, n => n is >= 0 and < Prefs.MapCount, $"a map from 0 to {Prefs.MapCount - 1}");
-        store.Require(Prefs.MaxMapPlayed, n => n is >= 0 and < Prefs.MapCount, $"a map from 0 to {Prefs.MapCount - 1}");
+        // the last map's last level won stores one past the last map: every map is open
+        store.Require(Prefs.MaxMapPlayed, n => n is >= 0 and <= Prefs.MapCount, $"from 0 to {Prefs.MapCount}");
         store.Require(Prefs.PlayerStyle, n => n is 0 or 1, "0 or 1");
         store.Require(Prefs.XuyenThau, n => n >= 0, "0 or more");
         store.Require(Prefs.DongBang, n => n >= 0, "0 or more");
