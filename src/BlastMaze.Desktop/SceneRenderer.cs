@@ -247,6 +247,7 @@ public sealed class SceneRenderer : IDisposable
         int pixels = (int)MathF.Round(text.fontSize * scale);
         if (pixels <= 0) return;
         var rect = box.ToScreen(item.Lift != 0f ? item.Rect with { y = item.Rect.y + item.Lift } : item.Rect);
+        if (text.shrinkToFit) pixels = Text.FittedSize(text.text, text.bold, pixels, (int)MathF.Floor(rect.w));
         var pivot = new XnaVector2(rect.x + item.Pivot.X * rect.w, rect.y + (1f - item.Pivot.Y) * rect.h);
         var outlineColor = text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a);
         int outline = text.outlineColor.a > 0f ? Math.Max(1, (int)MathF.Round(text.outlineWidth * scale)) : 0;

@@ -27,6 +27,7 @@ public sealed class TextDrawer : IDisposable
     private readonly FontSystem? _bold;
     private readonly Lazy<FontSystem?> _regular;
     private readonly Dictionary<(string text, int size, bool bold, int width, int maxLines), string[]> _layouts = new();
+    private readonly Dictionary<(string text, int size, bool bold, int width), int> _fitted = new();
 
     public TextDrawer(string contentDirectory, Log log)
     {
@@ -145,6 +146,40 @@ public sealed class TextDrawer : IDisposable
     {
         if (rotation == 0f) font.DrawText(batch, line, at, color);
         else font.DrawText(batch, line, pivot, color, rotation, pivot - at);
+    }
+
+    /// <summary>
+    /// The largest whole pixel size, at most <paramref name="pixelSize"/>, at which every line of the
+    /// text is at most <paramref name="maxWidth"/> pixels wide (1 when none is).
+    /// </summary>
+    public int FittedSize(string text, bool bold, int pixelSize, int maxWidth)
+    {
+        if (string.IsNullOrEmpty(text) || maxWidth <= 0) return pixelSize;
+        var key = (text, pixelSize, bold, maxWidth);
+        if (_fitted.TryGetValue(key, out int known)) return known;
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        int fitted = 1;
+        for (int size = pixelSize; size > 1; size--)
+        {
+            var font = Font(bold, size);
+            if (font == null)
+            {
+                fitted = pixelSize;
+                break;
+            }
+            float widest = lines.Max(line => font.MeasureString(line).X);
+            if (widest <= maxWidth + 0.5f)
+            {
+                fitted = size;
+                break;
+            }
+            // the width grows about as the size: jump close to the answer instead of trying every size
+            int estimate = (int)(size * maxWidth / widest);
+            if (estimate < size - 1) size = estimate + 2;
+        }
+        if (_fitted.Count >= MaxCachedLayouts) _fitted.Clear();
+        _fitted[key] = fitted;
+        return fitted;
     }
 
     /// <summary>The lines <see cref="Draw"/> would draw (no font: none).</summary>

@@ -60,6 +60,24 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(Measure("\uFFFD\uFFFD"), Measure(text), 0.5f);
     }
 
+    [Theory]
+    [InlineData("2147483647", 32, 130)] // the full wallet on Home
+    [InlineData("2147483647", 30, 120)] // and in the shop
+    [InlineData("99999", 34, 56)]       // a boost's stock in the shop
+    [InlineData("12345", 22, 44)]       // and on the match's boost button
+    public void A_number_that_outgrows_its_room_is_drawn_smaller_to_fit(string number, int size, int width)
+    {
+        Assert.True(Measure(number, size) > width, "the case must be one that overflows at its own size");
+        int fitted = _text.FittedSize(number, true, size, width);
+        Assert.InRange(fitted, size / 3, size - 1);
+        Assert.True(Measure(number, fitted) <= width + 0.5f, $"{number} is {Measure(number, fitted)} px wide at {fitted} px");
+        // as large as fits: one pixel more would overflow
+        Assert.True(Measure(number, fitted + 1) > width + 0.5f);
+        Assert.Equal(size, _text.FittedSize("7", true, size, width));
+    }
+
+    private float Measure(string line, int size) => _text.Font(true, size)!.MeasureString(line).X;
+
     [Fact]
     public void Without_a_limit_a_long_text_wraps_on_as_before()
     {

@@ -37,6 +37,7 @@ public static class HomeScene
         wallet.raycastTarget = false;
         UiFactory.CreateImage("Coin", wallet.transform, UiFactory.Art("Sprites/UI/coin"), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(52, 52)).raycastTarget = false;
         var coins = UiFactory.CreateText("TotalCoin", wallet.transform, "0", 32, UiFactory.Center, new Vector2(22, 0), new Vector2(130, 56));
+        coins.shrinkToFit = true; // a full wallet has ten digits
         coins.gameObject.AddComponent<WalletView>().View = coins;
 
         // the round buttons along the bottom, each with its name under it

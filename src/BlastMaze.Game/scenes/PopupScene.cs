@@ -33,6 +33,7 @@ public static class PopupScene
         var coinIcon = UiFactory.CreateImage("CoinIcon", panel.transform, UiFactory.Art("Sprites/UI/coin"), UiFactory.TopLeft, new Vector2(70, -45), new Vector2(48, 48));
         coinIcon.raycastTarget = false;
         var coins = UiFactory.CreateText("Coins", panel.transform, "0", 36, UiFactory.TopLeft, new Vector2(190, -45), new Vector2(180, 56), TextAnchor.MiddleLeft);
+        coins.shrinkToFit = true; // a full wallet has ten digits
         coins.gameObject.AddComponent<WalletView>().View = coins;
 
         var close = UiFactory.CreateButton("Close", panel.transform, UiFactory.Art("Sprites/UI/btn_close"), UiFactory.TopRight, new Vector2(-55, -45), new Vector2(72, 72), null);

@@ -19,4 +19,9 @@ public sealed class Text : Graphic
     /// come from outside the game (a map's name, a promotion card), which must not spill over their neighbours.
     /// </summary>
     public int maxLines { get; set; }
+    /// <summary>
+    /// A line wider than the rectangle is drawn at a smaller size, just small enough to fit. For
+    /// numbers that can grow past the room they were given (the coin wallet, a boost's stock).
+    /// </summary>
+    public bool shrinkToFit { get; set; }
 }

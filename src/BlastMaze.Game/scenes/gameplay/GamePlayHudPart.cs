@@ -92,6 +92,7 @@ internal static class GamePlayHudPart
         key.color = new Color(1f, 0.85f, 0.3f, 1f);
         var stock = UiFactory.CreateText(countName, button.transform, "0", 22, new Vector2(0, 0.5f), new Vector2(80, -8), new Vector2(44, 28));
         stock.raycastTarget = false;
+        stock.shrinkToFit = true; // the stock has no ceiling
         return (stock, key);
     }
 }

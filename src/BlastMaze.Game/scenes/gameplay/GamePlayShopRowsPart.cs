@@ -29,6 +29,7 @@ internal static class GamePlayShopRowsPart
         var wallet = UiFactory.CreateImage("WalletChip", p, UiFactory.Art("Sprites/UI/hud_chip"), UiFactory.TopRight, new Vector2(-130, -60), new Vector2(190, 60));
         UiFactory.CreateImage("Coin", wallet.transform, UiFactory.Art("Sprites/UI/coin"), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
         shop.TotalScoreView = UiFactory.CreateText("TotalCoin", wallet.transform, shop.GetTotalCoin().ToString(), 30, UiFactory.Center, new Vector2(20, 0), new Vector2(120, 50));
+        shop.TotalScoreView.shrinkToFit = true; // a full wallet has ten digits
 
         var on = UiFactory.Art("Sprites/UI/bar_on");
         var off = UiFactory.Art("Sprites/UI/bar_off");
@@ -68,6 +69,7 @@ internal static class GamePlayShopRowsPart
             var item = row.gameObject.AddComponent<SingleUseItem>();
             item.SingleUseType = type;
             item.View = UiFactory.CreateText("Stock", row.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-118, 0), new Vector2(56, 56));
+            item.View.shrinkToFit = true; // the stock has no ceiling
             item.ButtonCong = UiFactory.CreateButton("ButtonBuy", row.transform, UiFactory.Art("Sprites/UI/btn_plus"), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60), null);
         }
     }
