@@ -202,7 +202,7 @@ public sealed partial class GameController : Component
     /// <summary>Spends one see-through boost and shows every hidden gift for 5 seconds.</summary>
     public void ShowAllGift() => Boosts.SeeThrough(_listBlockGift);
 
-    /// <summary>Spends one freeze boost: every monster shows its ice for 5 seconds and the steppers stand still.</summary>
+    /// <summary>Spends one freeze boost: every monster shows its ice and stands still for 5 seconds.</summary>
     public void DongBangQuai()
     {
         if (!Boosts.SpendFreeze()) return;

@@ -56,7 +56,7 @@ public static class HowToPlayBuilder
         UiFactory.CreateText("SeeThroughText", panel, "SEE-THROUGH: every hidden gift shows through its brick for 5 seconds", 20, UiFactory.Center,
             new Vector2(300, -155), new Vector2(500, 48), TextAnchor.MiddleLeft);
         UiFactory.CreateImage("BoostFreeze", panel, UiFactory.Art("Sprites/UI/boost_freeze"), UiFactory.Center, new Vector2(30, -210), new Vector2(44, 44)).raycastTarget = false;
-        UiFactory.CreateText("FreezeText", panel, "FREEZE: the monsters turn to ice for 5 seconds; those that step cell by cell stand still", 20, UiFactory.Center,
+        UiFactory.CreateText("FreezeText", panel, "FREEZE: every monster turns to ice and stands still for 5 seconds", 20, UiFactory.Center,
             new Vector2(300, -210), new Vector2(500, 48), TextAnchor.MiddleLeft);
 
         page.MainButton = UiFactory.CreateButton("ButtonHowToPlayDone", panel, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.BottomCenter, new Vector2(0, 52), new Vector2(240, 72),
