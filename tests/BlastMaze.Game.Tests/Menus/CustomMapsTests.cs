@@ -96,6 +96,9 @@ public sealed class CustomMapsTests
     public void TheCustomPageListsTheBoardsShowsTheMessagesAndPlaysABoardWithoutStoringProgress()
     {
         using var host = WithMaps(("mine.json", TiledText.Json(TiledText.Board)), ("zbroken.json", "[]"));
+        // the last shipped level chosen, which the board is not
+        PlayerPrefs.SetInt(Prefs.Map, 2);
+        PlayerPrefs.SetString(Prefs.Level, "7");
         host.LoadScene(GameScenes.Level);
         host.Step(2);
         host.Click("ButtonCustom");
@@ -105,6 +108,7 @@ public sealed class CustomMapsTests
 
         host.Click("Board0");
         host.Step();
+        Assert.Equal("Map 1 - Level 1: mine", host.Find("ShopLevel")!.GetComponent<Text>()!.text);
         ShopController.Instance!.PlayNow();
         host.Step();
         var gc = GameController.Instance!;

@@ -14,7 +14,8 @@ internal static class GamePlayShopPart
             new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ShopShade);
         var panel = UiFactory.CreateImage("ShopPanel", shop.transform, UiFactory.Art("Sprites/UI/panel_popup"), UiFactory.Center, new Vector2(0, 20));
         UiFactory.CreateText("ShopTitle", panel.transform, "Shop", 44, UiFactory.TopCenter, new Vector2(0, -48), new Vector2(400, 60));
-        UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 28, UiFactory.TopCenter, new Vector2(0, -128), new Vector2(500, 40));
+        var chosen = UiFactory.CreateText("ShopLevel", panel.transform, ChosenLevelText(), 28, UiFactory.TopCenter, new Vector2(0, -128), new Vector2(500, 40));
+        chosen.maxLines = 1; // a player-made board's name can be of any length
         GamePlayShopRowsPart.Build(controller, panel);
         var play = UiFactory.CreateButton("ButtonPlay", shop.transform, UiFactory.Art("Sprites/UI/btn_play_wide"), UiFactory.BottomCenter,
             new Vector2(0, 90), null, controller.PlayNow);
@@ -27,9 +28,14 @@ internal static class GamePlayShopPart
             });
     }
 
-    /// <summary>"Map 1 - Level 1" for the level the player chose (counted from 1 on screen).</summary>
+    /// <summary>
+    /// "Map 1 - Level 1" for the level the player chose (counted from 1 on screen); for a player-made
+    /// board, its name and the level whose rules it plays with (the stored choice is not the board).
+    /// </summary>
     private static string ChosenLevelText()
     {
+        // the rules first: a long name is cut at the end
+        if (CustomPlay.Board is { } custom) return $"Map {custom.MapIndex + 1} - Level {custom.LevelIndex + 1}: {custom.Name}";
         int map = PlayerPrefs.GetInt(Prefs.Map, 0);
         return int.TryParse(PlayerPrefs.GetString(Prefs.Level, ""), out int level)
             ? $"Map {map + 1} - Level {level + 1}"
