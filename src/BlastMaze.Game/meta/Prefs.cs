@@ -14,7 +14,7 @@ public static class Prefs
     public const string Map = "Map";
     /// <summary>text, empty: index (from 0) of the chosen level of that map, "0" to "19".</summary>
     public const string Level = "Level";
-    /// <summary>int, 0: the highest open map; every map after it is locked.</summary>
+    /// <summary>int, 0: the highest open map; every map after it is locked (5, one past the last, once the last map is won).</summary>
     public const string MaxMapPlayed = "MaxMapPlayed";
     /// <summary>int, 0: 1 once the progress migration has run.</summary>
     public const string Version1 = "Version1";
