@@ -4,11 +4,12 @@ namespace BlastMaze.Game;
 /// The battle scene's central object: it plays the round of <see cref="BattleSetup.Next"/>, one step
 /// a frame, and shows it with plain sprites (cells, bombs, flames, gifts, warnings and a tinted avatar
 /// per seat, in the seat's colour and character when a battle setup chose them) made once when the
-/// round starts, so a frame makes no objects. The pause key or any pad's Start pauses and resumes.
+/// round starts, so a frame makes no objects. The pause key or any pad's Start pauses and resumes;
+/// the window losing the focus pauses too, so no one is beaten while another window has the keys.
 /// The round's end is in <see cref="Result"/> and the log ("Round ended: P2 wins" or "Round ended: draw");
 /// every bomb a person lays is logged too ("Battle bomb: P1").
 /// </summary>
-public sealed class BattleController : Component
+public sealed class BattleController : Component, IApplicationPauseHandler
 {
     public static BattleController? Instance
     {
@@ -89,6 +90,12 @@ public sealed class BattleController : Component
         IsPaused = paused;
         Debug.Log(paused ? "Battle paused" : "Battle resumed");
         PausedChanged?.Invoke(paused);
+    }
+
+    /// <summary>The window lost the focus: a round in play pauses; coming back leaves the panel up until a player resumes.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused && Round != null && !Round.IsOver) SetPaused(true);
     }
 
     private void OnEnded(BattleResult result)

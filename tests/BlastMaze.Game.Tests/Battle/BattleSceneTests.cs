@@ -2,7 +2,7 @@ using BlastMaze.Runtime;
 
 namespace BlastMaze.Game.Tests.Battle;
 
-/// <summary>The "Battle" scene in the headless host: four bots play a round to its end; Escape pauses it.</summary>
+/// <summary>The "Battle" scene in the headless host: four bots play a round to its end; Escape or the window losing the focus pauses it.</summary>
 public sealed class BattleSceneTests
 {
     [Fact]
@@ -31,5 +31,35 @@ public sealed class BattleSceneTests
         host.PressKey(KeyCode.Escape);
         host.Step(10);
         Assert.True(round.Time > at);
+    }
+
+    [Fact]
+    public void LosingTheFocusDuringARoundPausesItUntilAPlayerResumes()
+    {
+        using var host = GameHosts.Create();
+        host.LoadScene(GameScenes.Battle);
+        host.Step(30);
+        var controller = host.FindObject<BattleController>()!;
+        var round = controller.Round!;
+        host.Engine.NotifyPause(true); // what the desktop window does when another window takes the focus
+        host.Step();
+        Assert.True(controller.IsPaused);
+        Assert.True(host.FindAny("BattlePause")!.activeSelf);
+        float at = round.Time;
+        host.Engine.NotifyPause(false); // back in front: the panel stays until a player resumes
+        host.StepSeconds(2);
+        Assert.True(controller.IsPaused);
+        Assert.Equal(at, round.Time);
+        host.Click("ButtonBattleResume");
+        host.Step(10);
+        Assert.True(round.Time > at);
+
+        // once the round is over there is nothing to pause
+        for (int s = 0; s < round.SeatCount; s++) round.DropStone(round.Board.Index(round.Players[s].Row, round.Players[s].Col));
+        host.Step(2);
+        Assert.True(round.IsOver);
+        host.Engine.NotifyPause(true);
+        host.Step();
+        Assert.False(controller.IsPaused);
     }
 }
