@@ -101,7 +101,8 @@ public sealed class BattleController : Component, IApplicationPauseHandler
     private void OnEnded(BattleResult result)
     {
         Result = result;
-        Debug.Log("Round ended: " + result.Text);
+        // named as its card is: with a seat empty before it, the second seat playing may be P4
+        Debug.Log("Round ended: " + (result.IsDraw ? "draw" : LookOf(result.Winner).Name + " wins"));
         RoundEnded?.Invoke(result);
     }
 

@@ -180,6 +180,24 @@ public sealed class BattleSetupTests
         Assert.Equal(GameScenes.Home, host.Engine.Scenes.ActiveScene.name);
     }
 
+    [Fact]
+    public void ASeatIsNamedAfterItsCardInThePanelsAndTheLogWhenASeatBeforeItIsEmpty()
+    {
+        var (host, menu) = OpenSetup();
+        using var _ = host;
+        SetSeat(host, menu, 0, BattleSeatKind.Empty);
+        SetSeat(host, menu, 1, BattleSeatKind.Keys1);
+        SetSeat(host, menu, 2, BattleSeatKind.Empty);
+        SetSeat(host, menu, 3, BattleSeatKind.Keys2);
+        for (int i = 0; i < 5; i++) host.Click("WinsMinus");
+        host.Click("ButtonStart");
+        host.Step(2);
+        Win(host, 1); // the second seat playing: the P4 card
+        Assert.True(host.LogContains("Round ended: P4 wins"));
+        Assert.False(host.LogContains("Round ended: P2 wins"));
+        Assert.Equal("P4 WINS THE BATTLE!", host.FindObject<BattlePanels>()!.WinnerTitle!.text);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
