@@ -2,7 +2,7 @@ namespace BlastMaze.Game;
 
 /// <summary>
 /// One battle arena as a round plays it: the tile grid (values 1 to 9, as in a level map), the four
-/// corner starts, its name, how often a broken brick drops a gift, and the round's timing. The shipped
+/// corner starts, its name, its tile set, how often a broken brick drops a gift, and the round's timing. The shipped
 /// and player-made arenas come from the arena reader (<see cref="ArenaMap"/>); tests may generate one.
 /// </summary>
 public sealed class BattleArena
@@ -19,6 +19,8 @@ public sealed class BattleArena
     public int[,] Tiles = new int[0, 0];
     /// <summary>Start cells of seats 0..3 (players P1..P4).</summary>
     public (int Row, int Col)[] Starts = new (int, int)[Seats];
+    /// <summary>The tile set's folder under "Maps/" ("" is the default set in "Maps/" itself).</summary>
+    public string TileSet = "";
     /// <summary>The share of bricks that hide a gift (0 to 1).</summary>
     public float GiftRate = DefaultGiftRate;
     /// <summary>Seconds a round lasts at most.</summary>
@@ -54,12 +56,12 @@ public sealed class BattleArena
     }
 
     /// <summary>
-    /// The battle's view of an arena read and checked by the arena reader: its grid, starts and name, its
-    /// drop rate as the share of bricks hiding a gift, and the round's usual timing.
+    /// The battle's view of an arena read and checked by the arena reader: its grid, starts, name and tile
+    /// set, its drop rate as the share of bricks hiding a gift, and the round's usual timing.
     /// </summary>
     public static BattleArena From(ArenaMap map)
     {
-        var arena = new BattleArena { Name = map.Name, Rows = map.Rows, Cols = map.Cols, Tiles = (int[,])map.Grid.Clone(), GiftRate = map.DropRate };
+        var arena = new BattleArena { Name = map.Name, Rows = map.Rows, Cols = map.Cols, Tiles = (int[,])map.Grid.Clone(), GiftRate = map.DropRate, TileSet = map.TileSet };
         for (int i = 0; i < Seats; i++) arena.Starts[i] = map.Starts[i];
         return arena;
     }

@@ -4,7 +4,8 @@ namespace BlastMaze.Game;
 /// The battle scene's central object: it plays the round of <see cref="BattleSetup.Next"/>, one step
 /// a frame, and shows it with plain sprites (cells, bombs, flames, gifts, warnings and a tinted avatar
 /// per seat, in the seat's colour and character when a battle setup chose them) made once when the
-/// round starts, so a frame makes no objects. The pause key or any pad's Start pauses and resumes;
+/// round starts, so a frame makes no objects. Each cell shows its tile value's picture from the
+/// arena's tile set until it changes: a broken brick shows plain ground, fallen stone the stone. The pause key or any pad's Start pauses and resumes;
 /// the window losing the focus pauses too, so no one is beaten while another window has the keys.
 /// The round's end is in <see cref="Result"/> and the log ("Round ended: P2 wins" or "Round ended: draw");
 /// every bomb a person lays is logged too ("Battle bomb: P1").
@@ -34,6 +35,9 @@ public sealed class BattleController : Component, IApplicationPauseHandler
     private SpriteRenderer[] _bombs = Array.Empty<SpriteRenderer>();
     private SpriteRenderer[] _players = Array.Empty<SpriteRenderer>();
     private IReadOnlyList<Sprite> _tiles = Array.Empty<Sprite>();
+    /// <summary>Each cell's picture in the tile set (its tile value − 1), shown while it keeps the kind it started with.</summary>
+    private int[] _ownTile = Array.Empty<int>();
+    private int[] _startKind = Array.Empty<int>();
     private readonly Sprite?[] _giftSprites = new Sprite?[GiftKinds.Count];
     private string[] _bombLines = Array.Empty<string>();
     private BattleSeatLook[]? _looks;
@@ -112,7 +116,7 @@ public sealed class BattleController : Component, IApplicationPauseHandler
     private void BuildViews(BattleRound round)
     {
         var content = Engine.Current.Content;
-        _tiles = content.LoadSprites("Maps/");
+        _tiles = LoadTiles(round.Arena.TileSet);
         for (int g = 0; g < GiftKinds.Count; g++) _giftSprites[g] = content.LoadSprite($"Sprites/Gifts/{g}", quiet: true);
         var flame = First(content.LoadSprites("Sprites/Flames/Center"));
         var bomb = First(content.LoadSprites("Sprites/Bombs/Normal"));
@@ -123,9 +127,14 @@ public sealed class BattleController : Component, IApplicationPauseHandler
         _flames = new SpriteRenderer[n];
         _gifts = new SpriteRenderer[n];
         _warnings = new SpriteRenderer[n];
+        _ownTile = new int[n];
+        _startKind = new int[n];
         for (int i = 0; i < n; i++)
         {
-            var at = CellPosition(i / board.Cols, i % board.Cols);
+            int row = i / board.Cols, col = i % board.Cols;
+            _ownTile[i] = round.Arena.Tiles[row, col] - 1;
+            _startKind[i] = board.Kind[i];
+            var at = CellPosition(row, col);
             _cells[i] = Sprite("Cell", at, null, -1);
             _gifts[i] = Sprite("Gift", at, null, 1);
             _flames[i] = Sprite("Flame", at, flame, 3);
@@ -142,6 +151,24 @@ public sealed class BattleController : Component, IApplicationPauseHandler
             _players[s].color = look.Color;
         }
     }
+
+    private static readonly char[] PathSeparators = ['/', '\\'];
+
+    /// <summary>The arena's tile set (a folder of "Maps/"), or the default set when it is missing or incomplete.</summary>
+    private static IReadOnlyList<Sprite> LoadTiles(string tileSet)
+    {
+        var content = Engine.Current.Content;
+        if (tileSet.Length == 0) return content.LoadSprites("Maps/");
+        // a folder name and nothing else: a path in it reads the default set
+        bool plain = tileSet.IndexOfAny(PathSeparators) < 0 && !tileSet.Contains("..", StringComparison.Ordinal);
+        var sprites = plain ? content.LoadSprites("Maps/" + tileSet) : Array.Empty<Sprite>();
+        if (sprites.Count >= TileValues.Max) return sprites;
+        Debug.LogWarning($"Tile set '{tileSet}' is missing or incomplete; the arena uses the default tiles.");
+        return content.LoadSprites("Maps/");
+    }
+
+    /// <summary>The renderer of a cell's tile.</summary>
+    internal SpriteRenderer CellView(int cell) => _cells[cell];
 
     /// <summary>A character's avatar as the arena shows it: the first frame of its front idle.</summary>
     public static Sprite? Avatar(string character) => First(Engine.Current.Content.LoadSprites($"Sprites/Player/{character}/Front/idle"));
@@ -168,7 +195,7 @@ public sealed class BattleController : Component, IApplicationPauseHandler
         for (int i = 0; i < board.Count; i++)
         {
             int kind = board.Kind[i];
-            int tile = kind == BattleBoard.Stone ? TileValues.StoneSprite : kind == BattleBoard.Brick ? 3 : TileValues.GroundSprite;
+            int tile = kind == _startKind[i] ? _ownTile[i] : kind == BattleBoard.Stone ? TileValues.StoneSprite : TileValues.GroundSprite;
             var cell = _cells[i];
             cell.sprite = tile < _tiles.Count ? _tiles[tile] : null;
             cell.enabled = true;

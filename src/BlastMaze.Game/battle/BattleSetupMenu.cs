@@ -41,7 +41,7 @@ public sealed class BattleSetupMenu : Component
         var files = new List<string>();
         foreach (var entry in ArenaCatalog.All())
         {
-            list.Add(ToBattle(entry.Arena));
+            list.Add(BattleArena.From(entry.Arena));
             files.Add(entry.File);
         }
         if (list.Count == 0)
@@ -184,12 +184,4 @@ public sealed class BattleSetupMenu : Component
     }
 
     private static void Click() => SoundController.Ins?.PlaySoundEffect(SoundSlots.Click);
-
-    /// <summary>The battle's view of an arena from the arena list.</summary>
-    private static BattleArena ToBattle(ArenaMap map)
-    {
-        var arena = new BattleArena { Name = map.Name, Rows = map.Rows, Cols = map.Cols, Tiles = (int[,])map.Grid.Clone(), GiftRate = map.DropRate };
-        for (int i = 0; i < BattleArena.Seats; i++) arena.Starts[i] = map.Starts[i];
-        return arena;
-    }
 }

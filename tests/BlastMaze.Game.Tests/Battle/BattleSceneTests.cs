@@ -62,4 +62,45 @@ public sealed class BattleSceneTests
         host.Step();
         Assert.False(controller.IsPaused);
     }
+
+    /// <summary>Each cell shows its own tile value from the arena's tile set; a broken brick shows plain ground, fallen stone the stone.</summary>
+    [Theory]
+    [InlineData("Forest", "Maps/Forest")]
+    [InlineData("", "Maps/")]
+    public void TheArenaIsDrawnWithItsOwnTileSetAndTileValues(string tileSet, string folder)
+    {
+        var arena = BattleFixture.Arena(
+            "#######",
+            "#1.x.2#",
+            "#.#.#.#",
+            "#.....#",
+            "#######");
+        arena.Tiles[1, 3] = 5; // a brick of the second look
+        arena.Tiles[3, 3] = 8; // ground with flowers
+        arena.Tiles[2, 2] = 2; // a tree: stone
+        arena.TileSet = tileSet;
+        var seats = new[] { new ScriptedSeat(), new ScriptedSeat() };
+        using var host = GameHosts.Create();
+        BattleSetup.Next = new BattleSetup { Arena = arena, Seats = seats };
+        host.LoadScene(GameScenes.Battle);
+        host.Step(2);
+        var controller = host.FindObject<BattleController>()!;
+        var board = controller.Round!.Board;
+        var tiles = host.Engine.Content.LoadSprites(folder);
+        Sprite? Shown(int row, int col) => controller.CellView(board.Index(row, col)).sprite;
+        for (int r = 0; r < arena.Rows; r++)
+            for (int c = 0; c < arena.Cols; c++)
+                Assert.Same(tiles[arena.Tiles[r, c] - 1], Shown(r, c));
+
+        // the ground with flowers falls to stone; P1 walks beside the brick and bombs it
+        controller.Round.DropStone(board.Index(3, 3));
+        host.Step();
+        Assert.Same(tiles[TileValues.StoneSprite], Shown(3, 3));
+        controller.Round.Players[0].X = 2;
+        seats[0].LayBomb();
+        host.Step();
+        host.StepSeconds(BattleBomb.FuseSeconds + 0.1f);
+        Assert.Equal(BattleBoard.Ground, board.Kind[board.Index(1, 3)]);
+        Assert.Same(tiles[TileValues.GroundSprite], Shown(1, 3));
+    }
 }
