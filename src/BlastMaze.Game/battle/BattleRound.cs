@@ -72,8 +72,25 @@ public sealed class BattleRound
         _blast = new BattleBlast(this);
     }
 
-    /// <summary>One step of <paramref name="dt"/> seconds: inputs, bombs laid, walks, bursts, the closing-in, gifts, deaths, the end.</summary>
+    /// <summary>
+    /// The longest step the round takes at once: a longer frame (a hitch, the window held by the system)
+    /// is played in steps of this, so no walk passes the cell it checked and no flame's killing window is skipped.
+    /// </summary>
+    public const float MaxStep = 1f / 30;
+
+    /// <summary><paramref name="dt"/> seconds of play, in steps of at most <see cref="MaxStep"/>.</summary>
     public void Step(float dt)
+    {
+        while (dt > MaxStep && !IsOver)
+        {
+            StepOnce(MaxStep);
+            dt -= MaxStep;
+        }
+        StepOnce(dt);
+    }
+
+    /// <summary>One step of <paramref name="dt"/> seconds: inputs, bombs laid, walks, bursts, the closing-in, gifts, deaths, the end.</summary>
+    private void StepOnce(float dt)
     {
         if (IsOver) return;
         Time += dt;

@@ -1,3 +1,5 @@
+using BlastMaze.Runtime;
+
 namespace BlastMaze.Game.Tests.Battle;
 
 /// <summary>The round's rules on small boards with scripted seats.</summary>
@@ -115,6 +117,39 @@ public sealed class BattleRoundTests
         // the spiral starts at the top-left corner, so P1 falls first
         Assert.Equal(1, round.Result.Winner);
         Assert.Equal(-1, round.Players[0].KilledBy);
+    }
+
+    /// <summary>A frame as long as the engine allows (a hitch, the window held by the system) walks no one through a wall or past a flame's killing window.</summary>
+    [Fact]
+    public void ALongFrameIsPlayedInShortSteps()
+    {
+        const float longFrame = TimeState.MaximumDeltaTime;
+        var arena = BattleFixture.Arena(
+            "#######",
+            "#1.#.2#",
+            "#######");
+        var (round, seats) = BattleFixture.Round(arena, seats: 2);
+        var p = round.Players[0];
+        p.SpeedLevel = BattleGifts.Limit;
+        p.X = 1.45f;
+        seats[0].Walk = MoveDirection.Right;
+        round.Step(longFrame);
+        Assert.True(p.Alive, "walked into the stone two cells on");
+        Assert.Equal(2f, p.X, 3); // flush before the stone
+
+        // P2's flame at (3,2) is in its killing window when P1 walks in during the long frame
+        (round, seats) = BattleFixture.Round(BattleFixture.Arena(Board), seats: 2);
+        PutAt(round, 0, 3, 1);
+        PutAt(round, 1, 3, 3);
+        seats[1].LayBomb();
+        round.Step(1f / 60);
+        PutAt(round, 1, 1, 7);
+        while (round.Board.BombOn[round.Board.Index(3, 3)] != BattleBoard.NoBomb) round.Step(1f / 60);
+        Assert.True(round.Board.Kills(round.Board.Index(3, 2), round.Time));
+        seats[0].Walk = MoveDirection.Right;
+        round.Step(longFrame);
+        Assert.False(round.Players[0].Alive);
+        Assert.Equal(1, round.Players[0].KilledBy);
     }
 
     [Fact]
