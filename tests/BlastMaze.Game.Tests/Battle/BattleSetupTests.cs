@@ -73,6 +73,14 @@ public sealed class BattleSetupTests
         host.Step(2);
         Assert.Equal(GameScenes.BattleSetup, host.Engine.Scenes.ActiveScene.name);
         Assert.Equal(message, menu.Message!.text);
+        // the words stand clear of every button and seat card
+        var words = menu.Message.GetComponent<RectTransform>()!.CanvasRect;
+        var others = host.FindObjects<Button>().Select(b => b.gameObject).Concat(menu.Cards.Select(c => c.Frame!.gameObject));
+        foreach (var other in others)
+        {
+            var r = other.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.False(words.x < r.xMax && r.x < words.xMax && words.y < r.yMax && r.y < words.yMax, $"the message lies over {other.name}");
+        }
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace BlastMaze.Game;
 
 /// <summary>
 /// The battle setup ("BattleSetup"): four seat cards across (who plays, the character, the seat's
-/// colour), the wins needed and the arena under them, START and BACK at the bottom.
+/// colour), why START was refused under them, the wins needed and the arena, START and BACK at the bottom.
 /// </summary>
 public static class BattleSetupScene
 {
@@ -36,7 +36,8 @@ public static class BattleSetupScene
         menu.Arena.maxLines = 2; // a player's arena may have a long name
         Arrow("ArenaNext", root, ">", new Vector2(480, -175), () => menu.CycleArena(1));
 
-        menu.Message = UiFactory.CreateText("Message", root, "", 26, UiFactory.Center, new Vector2(0, -232), new Vector2(900, 36), color: new Color(1f, 0.8f, 0.3f, 1));
+        // between the cards and the wins row: under the row it would run into START
+        menu.Message = UiFactory.CreateText("Message", root, "", 26, UiFactory.Center, new Vector2(0, -123), new Vector2(900, 40), color: new Color(1f, 0.8f, 0.3f, 1));
         menu.StartButton = UiFactory.CreateButton("ButtonStart", root, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.BottomCenter, new Vector2(0, 70), new Vector2(300, 100),
             menu.StartClicked, "START", 48);
         UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.BottomLeft, new Vector2(80, 70), new Vector2(96, 96), menu.BackClicked);
