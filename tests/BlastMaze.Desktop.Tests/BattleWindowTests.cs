@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BlastMaze.Desktop.Tests.Support;
 
 namespace BlastMaze.Desktop.Tests;
@@ -61,6 +62,39 @@ public sealed class BattleWindowTests : IDisposable
             Directory.CreateDirectory(keep);
             foreach (var p in pictures) File.Copy(p, Path.Combine(keep, Path.GetFileName(p)), overwrite: true);
         }
+    }
+
+    /// <summary>A second X client (xmessage) takes the focus in the middle of a round: the round pauses with its panel up.</summary>
+    [SkippableFact]
+    public void Another_window_taking_the_focus_during_a_round_pauses_it()
+    {
+        _session.RequireDisplayAndTools();
+        if (DesktopSession.Which("xmessage") == null)
+        {
+            if (DesktopSession.OnCi) Assert.Fail("xmessage is missing (on Debian: apt-get install x11-utils).");
+            Skip.If(true, "xmessage is missing (x11-utils).");
+        }
+        using var run = GameRun.Start(_session, _work, new[] { "--scene", "Battle" }, SoundDevices.None(_work));
+        run.WaitForLog("Scene shown: Battle");
+        _xdo.WaitForWindow();
+        Thread.Sleep(500);
+        var start = new ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-geometry", "+20+20", "-title", "OtherWindow", "another window" }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _session.Display;
+        using var other = Process.Start(start)!;
+        try
+        {
+            _xdo.FocusWindow("^OtherWindow$");
+            run.WaitForLog("Battle paused");
+            run.WaitForLog("Panel shown: BattlePause");
+        }
+        finally
+        {
+            other.Kill();
+            other.WaitForExit(5000);
+        }
+        run.Terminate();
+        run.AssertCleanExit();
     }
 
     public void Dispose()
