@@ -132,7 +132,10 @@ public sealed class BattleController : Component, IApplicationPauseHandler
         for (int i = 0; i < n; i++)
         {
             int row = i / board.Cols, col = i % board.Cols;
-            _ownTile[i] = round.Arena.Tiles[row, col] - 1;
+            // a value outside 1..9 (an arena made in code) shows its kind's plain picture
+            int value = round.Arena.Tiles[row, col];
+            _ownTile[i] = TileValues.IsValid(value) ? value - 1
+                : board.Kind[i] == BattleBoard.Stone ? TileValues.StoneSprite : board.Kind[i] == BattleBoard.Brick ? BrickSprite : TileValues.GroundSprite;
             _startKind[i] = board.Kind[i];
             var at = CellPosition(row, col);
             _cells[i] = Sprite("Cell", at, null, -1);
@@ -153,6 +156,8 @@ public sealed class BattleController : Component, IApplicationPauseHandler
     }
 
     private static readonly char[] PathSeparators = ['/', '\\'];
+    /// <summary>The plain brick's picture (tile value 4).</summary>
+    private const int BrickSprite = 3;
 
     /// <summary>The arena's tile set (a folder of "Maps/"), or the default set when it is missing or incomplete.</summary>
     private static IReadOnlyList<Sprite> LoadTiles(string tileSet)
