@@ -3,8 +3,9 @@ namespace BlastMaze.Game;
 /// <summary>
 /// The controls page: every action with its key and its pad button. Pressing a cell waits for the
 /// next key (or pad button, on any pad) and binds it; a key another action already uses at the same
-/// time is refused and the message says which action has it (nothing changes then). "Reset to
-/// defaults" puts every binding back. Back closes the page.
+/// time is refused and the message says which action has it (nothing changes then); a press on the
+/// other device (a key while a pad button is awaited) gives up. "Reset to defaults" puts every
+/// binding back. Back closes the page.
 /// </summary>
 public sealed class ControlsPage : Component
 {
@@ -16,6 +17,8 @@ public sealed class ControlsPage : Component
         public Button? KeyCell;
         public Button? PadCell;
     }
+
+    private const string OpeningMessage = "PRESS A KEY OR BUTTON CELL TO CHANGE IT";
 
     public readonly List<Row> Rows = new();
     public Text? Message;
@@ -31,7 +34,7 @@ public sealed class ControlsPage : Component
     {
         gameObject.SetActive(true);
         MenuBack.HoldForPage();
-        SetMessage("PRESS A KEY OR BUTTON CELL TO CHANGE IT");
+        SetMessage(OpeningMessage);
         Refresh();
         // the first row's cell for the device in use, ready for Enter or A
         var first = Rows.Count > 0 ? Rows[0] : null;
@@ -103,6 +106,14 @@ public sealed class ControlsPage : Component
         BindResult result;
         GameAction holder;
         string name;
+        // a press on the other device gives up: a player without a pad who opened a pad cell (or a
+        // pad player on a key cell) is not held on the page by a capture it cannot answer
+        if (_capturingPad ? FirstKeyDown() != KeyCode.None : FirstPadButtonDown() != PadButton.None)
+        {
+            Cancel();
+            SetMessage(OpeningMessage);
+            return;
+        }
         if (_capturingPad)
         {
             var button = FirstPadButtonDown();

@@ -173,6 +173,28 @@ public sealed class BindingsTests
     }
 
     [Theory]
+    [InlineData(false, "PadWalkUp")] // a keyboard player who pressed Enter on a pad cell, with no pad to answer
+    [InlineData(true, "KeyWalkUp")]  // a pad player who pressed A on a key cell
+    public void A_press_on_the_other_device_gives_up_the_capture_and_back_then_leaves(bool pad, string cell)
+    {
+        using var host = OpenControls();
+        var menu = host.FindObject<MenuKeyboard>()!;
+        menu.Focus(host.Find(cell)!.GetComponent<Button>());
+        var before = ActionBindings.Current.Get(GameAction.WalkUp);
+        if (pad) host.PressPad(PadButton.A); else host.PressKey(KeyCode.Return);
+        Assert.True(host.FindObject<ControlsPage>()!.IsCapturing);
+
+        if (pad) host.PressPad(PadButton.B); else host.PressKey(KeyCode.Escape);
+        Assert.False(host.FindObject<ControlsPage>()!.IsCapturing);
+        Assert.Equal(before, ActionBindings.Current.Get(GameAction.WalkUp));
+        Assert.NotEqual("...", Cell(host, cell));
+        Assert.NotNull(host.Find("ControlsPage")); // that press only gave up
+
+        if (pad) host.PressPad(PadButton.B); else host.PressKey(KeyCode.Escape);
+        Assert.Null(host.Find("ControlsPage"));
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)] // B pressing the focused button is no back button
     public void Any_pads_B_goes_back_in_the_menus_unless_a_menu_action_has_it(bool confirmOnB, bool panelStaysOpen)
