@@ -172,6 +172,24 @@ public sealed class BindingsTests
         Assert.NotEqual(cell, menu.Selected?.name); // the focus went back to the settings panel
     }
 
+    [Fact]
+    public void The_settings_note_under_the_joystick_names_the_walk_keys_as_bound()
+    {
+        using var host = OpenControls();
+        var hint = host.FindAny("JoytickHint")!.GetComponent<Text>()!;
+        Assert.EndsWith("The arrow keys walk in every mode.", hint.text);
+        foreach (var (cell, key) in new[] { ("KeyWalkUp", KeyCode.I), ("KeyWalkDown", KeyCode.K), ("KeyWalkLeft", KeyCode.J), ("KeyWalkRight", KeyCode.L) })
+        {
+            host.Click(cell);
+            host.PressKey(key);
+        }
+        host.Step();
+        Assert.EndsWith("I/K/J/L walk in every mode.", hint.text);
+        host.Click("ButtonResetControls");
+        host.Step();
+        Assert.EndsWith("The arrow keys walk in every mode.", hint.text);
+    }
+
     [Theory]
     [InlineData(false, "PadWalkUp")] // a keyboard player who pressed Enter on a pad cell, with no pad to answer
     [InlineData(true, "KeyWalkUp")]  // a pad player who pressed A on a key cell
