@@ -25,6 +25,53 @@ public sealed class ActionBindings
     {
         _prefs = prefs;
         foreach (var action in All) _bindings[(int)action] = Load(action);
+        DropClashes();
+    }
+
+    /// <summary>
+    /// A hand-edited file can give two actions used together one key or button, which the controls
+    /// page never allows (one press would mean two things): of two such stored bindings the earlier
+    /// action keeps its own and the later goes back to its default, and a stored binding on another
+    /// action's default goes back to its own, until none clash (the defaults never do).
+    /// </summary>
+    private void DropClashes()
+    {
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var action in All)
+            {
+                var b = _bindings[(int)action];
+                if (b.Key != Defaults[(int)action].Key && Holder(action, b.Key, static x => x.Key) is GameAction keyHolder)
+                {
+                    var victim = Stored(keyHolder, static x => x.Key) && keyHolder > action ? keyHolder : action;
+                    Debug.LogWarning($"Preference \"{KeyPref(victim)}\" holds {b.Key}, which {(victim == action ? keyHolder : action)} has too; {victim} keeps its default key.");
+                    _bindings[(int)victim] = _bindings[(int)victim] with { Key = Defaults[(int)victim].Key };
+                    changed = true;
+                }
+                b = _bindings[(int)action];
+                if (b.Pad != Defaults[(int)action].Pad && Holder(action, b.Pad, static x => x.Pad) is GameAction padHolder)
+                {
+                    var victim = Stored(padHolder, static x => x.Pad) && padHolder > action ? padHolder : action;
+                    Debug.LogWarning($"Preference \"{PadPref(victim)}\" holds {b.Pad}, which {(victim == action ? padHolder : action)} has too; {victim} keeps its default button.");
+                    _bindings[(int)victim] = _bindings[(int)victim] with { Pad = Defaults[(int)victim].Pad };
+                    changed = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>The action's key (or button) is not its default: it came from the file.</summary>
+    private bool Stored<T>(GameAction action, Func<ActionBinding, T> part) where T : struct, Enum =>
+        !part(_bindings[(int)action]).Equals(part(Defaults[(int)action]));
+
+    /// <summary>Another action used with <paramref name="action"/> that has the same key or button, if any.</summary>
+    private GameAction? Holder<T>(GameAction action, T value, Func<ActionBinding, T> part) where T : struct, Enum
+    {
+        foreach (var other in All)
+            if (other != action && part(_bindings[(int)other]).Equals(value) && UsedTogether(action, other)) return other;
+        return null;
     }
 
     /// <summary>The bindings of the engine whose frame runs, in its slot table (read from its preferences on first use).</summary>
@@ -67,12 +114,11 @@ public sealed class ActionBindings
     {
         holder = action;
         if (IsReserved(key)) return BindResult.Reserved;
-        foreach (var other in All)
-            if (other != action && _bindings[(int)other].Key == key && UsedTogether(action, other))
-            {
-                holder = other;
-                return BindResult.Conflict;
-            }
+        if (Holder(action, key, static b => b.Key) is GameAction other)
+        {
+            holder = other;
+            return BindResult.Conflict;
+        }
         _bindings[(int)action] = _bindings[(int)action] with { Key = key };
         Version++;
         _prefs.SetString(KeyPref(action), key.ToString());
@@ -84,12 +130,11 @@ public sealed class ActionBindings
     {
         holder = action;
         if (button is PadButton.None or PadButton.Count) return BindResult.Reserved;
-        foreach (var other in All)
-            if (other != action && _bindings[(int)other].Pad == button && UsedTogether(action, other))
-            {
-                holder = other;
-                return BindResult.Conflict;
-            }
+        if (Holder(action, button, static b => b.Pad) is GameAction other)
+        {
+            holder = other;
+            return BindResult.Conflict;
+        }
         _bindings[(int)action] = _bindings[(int)action] with { Pad = button };
         Version++;
         _prefs.SetString(PadPref(action), button.ToString());
@@ -151,7 +196,9 @@ public sealed class ActionBindings
         var fallback = Defaults[(int)action];
         var key = Parse(_prefs.GetString(KeyPref(action), ""), fallback.Key, KeyCode.Count);
         var pad = Parse(_prefs.GetString(PadPref(action), ""), fallback.Pad, PadButton.Count);
-        if (key == KeyCode.F11) key = fallback.Key;
+        // the window's key, and "no key" (the controls page binds neither), read as the default
+        if (IsReserved(key)) key = fallback.Key;
+        if (pad == PadButton.None) pad = fallback.Pad;
         return new ActionBinding(key, pad);
     }
 

@@ -94,6 +94,43 @@ public sealed class BindingsTests
         Assert.Equal(0, host.Engine.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData("Bind.Bomb.Key", "Escape", GameAction.Bomb, "Space")]       // the pause key: one press would bomb and pause
+    [InlineData("Bind.Confirm.Key", "UpArrow", GameAction.Confirm, "Return")] // a menu walk
+    [InlineData("Bind.Pause.Key", "None", GameAction.Pause, "Escape")]       // no back key left at all
+    [InlineData("Bind.Freeze.Pad", "LeftShoulder", GameAction.Freeze, "RightShoulder")]
+    [InlineData("Bind.Bomb.Pad", "None", GameAction.Bomb, "A")]
+    public void A_hand_edited_binding_the_page_would_refuse_reads_as_the_default(string pref, string stored, GameAction action, string expected)
+    {
+        using var restart = new RestartedHost();
+        restart.Before(() => PlayerPrefs.SetString(pref, stored));
+        var host = restart.After();
+        var b = ActionBindings.Current.Get(action);
+        Assert.Equal(expected, pref.EndsWith(".Key", StringComparison.Ordinal) ? b.Key.ToString() : b.Pad.ToString());
+        Assert.Equal(0, host.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void Of_two_hand_edited_bindings_on_one_key_the_first_is_kept_and_no_two_actions_clash()
+    {
+        using var restart = new RestartedHost();
+        restart.Before(() =>
+        {
+            PlayerPrefs.SetString("Bind.Bomb.Key", "Q");
+            PlayerPrefs.SetString("Bind.SeeThrough.Key", "Q");
+            PlayerPrefs.SetString("Bind.Freeze.Key", "Z"); // the see-through's default, free once it is Q
+        });
+        restart.After();
+        var bindings = ActionBindings.Current;
+        Assert.Equal(KeyCode.Q, bindings.KeyOf(GameAction.Bomb));
+        Assert.Equal(KeyCode.Z, bindings.KeyOf(GameAction.SeeThrough));
+        Assert.Equal(KeyCode.X, bindings.KeyOf(GameAction.Freeze));
+        foreach (var a in ActionBindings.All)
+            foreach (var b in ActionBindings.All)
+                if (a < b && ActionBindings.UsedTogether(a, b))
+                    Assert.False(bindings.KeyOf(a) == bindings.KeyOf(b), $"{a} and {b} share {bindings.KeyOf(a)}");
+    }
+
     private static HeadlessHost OpenControls()
     {
         var host = GameHosts.Create();
