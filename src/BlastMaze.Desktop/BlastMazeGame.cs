@@ -70,14 +70,12 @@ public sealed class BlastMazeGame : Microsoft.Xna.Framework.Game
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        _input.OnKeyEvent(e.Key);
+        var keys = Keyboard.GetState();
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        _input.OnKeyEvent(e.Key, alt);
         if (e.Key == Keys.F11) _toggleFullScreen = true;
         else if (e.Key == Keys.F12) _snapshotRequested = true;
-        else if (e.Key == Keys.Enter)
-        {
-            var keys = Keyboard.GetState();
-            if (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt)) _toggleFullScreen = true;
-        }
+        else if (e.Key == Keys.Enter && alt) _toggleFullScreen = true;
     }
 
     /// <summary>

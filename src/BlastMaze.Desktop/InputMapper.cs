@@ -61,6 +61,8 @@ public sealed class InputMapper
     private int _pressesSincePoll, _releasesSincePoll;
     private (int X, int Y) _lastPress;
     private bool _mouseWasDown;
+    /// <summary>Enter went down with Alt (the fullscreen toggle): it is not the game's Return until it is let go, whichever key is let go first.</summary>
+    private bool _enterForWindow;
 
     public InputSnapshot Snapshot { get; } = new();
     /// <summary>MonoGame's wheel value counts 120 a notch from the program's start.</summary>
@@ -75,11 +77,12 @@ public sealed class InputMapper
         return KeyCode.None;
     }
 
-    /// <summary>Called from the window's key-down event (before the frame that polls).</summary>
-    public void OnKeyEvent(XnaKeys key)
+    /// <summary>Called from the window's key-down event (before the frame that polls); <paramref name="altHeld"/>: an Alt key was down with it.</summary>
+    public void OnKeyEvent(XnaKeys key, bool altHeld = false)
     {
         var code = Map(key);
         if (code == KeyCode.None) return;
+        if (code == KeyCode.Return && altHeld) _enterForWindow = true;
         _wentDown[(int)code] = true;
         // a held key's repeats come without a release: only a press after a release is a new one
         if (_wentUp[(int)code]) _downAfterUp[(int)code] = true;
@@ -128,7 +131,7 @@ public sealed class InputMapper
             }
         for (int i = 0; i < _wentDown.Length; i++) keyWentDown |= _wentDown[i];
         Array.Copy(s.Held, _keyWasHeld, _keyWasHeld.Length);
-        if (alt) s.Held[(int)KeyCode.Return] = false; // Alt+Enter is the fullscreen toggle, not the game's Return
+        if (alt && s.Held[(int)KeyCode.Return]) _enterForWindow = true;
         bool padUsed = false;
 
         for (int p = 0; p < InputSnapshot.MaxPads; p++)
@@ -157,7 +160,14 @@ public sealed class InputMapper
             _downAfterUp[i] = false;
             _heldAtPoll[i] = s.Held[i];
         }
-        if (alt) s.Tapped[(int)KeyCode.Return] = false;
+        // Alt+Enter is the fullscreen toggle, not the game's Return: neither while Alt is down, nor
+        // when Alt is let go before Enter, nor when the whole chord fell between two frames
+        if (alt || _enterForWindow)
+        {
+            s.Held[(int)KeyCode.Return] = false;
+            s.Tapped[(int)KeyCode.Return] = false;
+        }
+        if (_enterForWindow && !keyboard.IsKeyDown(XnaKeys.Enter)) _enterForWindow = false;
 
         bool buttonDown = mouse.LeftButton == ButtonState.Pressed;
         (int X, int Y)? quickClick = null;

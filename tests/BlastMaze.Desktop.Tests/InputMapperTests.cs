@@ -48,6 +48,26 @@ public sealed class InputMapperTests
         Assert.False(s.Tapped[(int)KeyCode.Return]);
     }
 
+    [Theory]
+    [InlineData(true)]  // Alt let go first, Enter still held at the next frame
+    [InlineData(false)] // the whole chord between two frames (a slow frame, such as the one that switches the window)
+    public void Alt_and_Enter_stay_the_windows_until_Enter_is_let_go_and_a_later_Enter_is_the_games(bool altLetGoFirst)
+    {
+        var mapper = new InputMapper();
+        mapper.OnKeyEvent(Keys.LeftAlt);
+        mapper.OnKeyEvent(Keys.Enter, altHeld: true);
+        var polls = altLetGoFirst
+            ? new[] { new KeyboardState(Keys.LeftAlt, Keys.Enter), new KeyboardState(Keys.Enter), new KeyboardState() }
+            : new[] { new KeyboardState(), new KeyboardState() };
+        foreach (var keys in polls)
+        {
+            var s = mapper.Poll(keys, NoMouse, default, Width, Height);
+            Assert.False(s.Held[(int)KeyCode.Return] || s.Tapped[(int)KeyCode.Return]);
+        }
+        mapper.OnKeyEvent(Keys.Enter);
+        Assert.True(mapper.Poll(new KeyboardState(Keys.Enter), NoMouse, default, Width, Height).Held[(int)KeyCode.Return]);
+    }
+
     [Fact]
     public void A_key_down_and_up_between_two_polls_is_tapped_once()
     {
