@@ -20,8 +20,10 @@ public static class CustomScene
         var root = canvas.transform;
         UiFactory.CreateBackground(root, "Sprites/UI/home_bg", new Color(0.05f, 0.06f, 0.12f, 0.55f));
         UiFactory.CreateText("Title", root, "CUSTOM MAPS", 56, UiFactory.TopCenter, new Vector2(0, -70), new Vector2(900, 90));
-        UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft, new Vector2(90, -80), new Vector2(110, 110),
-            () => SceneManager.LoadScene(GameScenes.Level));
+        var back = canvas.gameObject.AddComponent<CustomPageBack>();
+        var backButton = UiFactory.CreateButton("ButtonBack", root, UiFactory.Art("Sprites/UI/btn_back"), UiFactory.TopLeft, new Vector2(90, -80), new Vector2(110, 110),
+            back.ButtonBackClick);
+        Button? firstBoard = null;
 
         var list = CustomMaps.Scan();
         var wide = UiFactory.Art("Sprites/UI/btn_wide");
@@ -31,6 +33,7 @@ public static class CustomScene
             int col = i % Columns, row = i / Columns;
             var button = UiFactory.CreateButton("Board" + i.ToString(CultureInfo.InvariantCulture), root, wide, UiFactory.Center,
                 new Vector2(-340 + 340 * col, 170 - 90 * row), new Vector2(320, 80), () => CustomPlay.Play(board), board.Name, 26);
+            firstBoard ??= button;
             // the name comes from the map file: one line, whatever its length
             button.GetComponentInChildren<Text>()!.maxLines = 1;
             UiFactory.CreateText("Rule", button.transform, $"level {board.LevelIndex + 1} of map {board.MapIndex + 1}", 18, UiFactory.BottomCenter,
@@ -41,7 +44,7 @@ public static class CustomScene
         UiFactory.CreateText("Messages", root, Messages(list), 20, UiFactory.Center, new Vector2(0, -260), new Vector2(1100, 180), TextAnchor.UpperLeft)
             .maxLines = MaxMessages + 1;
         SoundSetup.AddMenuSound();
-        MenuKeyboard.Add(canvas.gameObject);
+        MenuKeyboard.Add(canvas.gameObject, () => firstBoard ?? backButton);
         ShownLog.Page("Custom");
     }
 

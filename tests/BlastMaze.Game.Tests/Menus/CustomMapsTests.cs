@@ -92,6 +92,20 @@ public sealed class CustomMapsTests
         Assert.Contains("a pipe or a device", Assert.Single(list.Messages).Message);
     }
 
+    [Theory]
+    [InlineData(true, "Board0")]
+    [InlineData(false, "ButtonBack")]
+    public void TheCustomPageOpensOnItsFirstBoardOrItsBackButtonAndTheBackKeyLeavesIt(bool withBoard, string focused)
+    {
+        using var host = withBoard ? WithMaps(("mine.json", TiledText.Json(TiledText.Board))) : WithMaps();
+        host.LoadScene(GameScenes.Custom);
+        host.Step(2);
+        Assert.Equal(focused, host.FindObject<MenuKeyboard>()!.Selected?.name);
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.Equal(GameScenes.Level, host.Engine.Scenes.ActiveScene.name);
+    }
+
     [Fact]
     public void TheCustomPageListsTheBoardsShowsTheMessagesAndPlaysABoardWithoutStoringProgress()
     {
