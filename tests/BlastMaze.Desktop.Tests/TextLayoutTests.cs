@@ -1,3 +1,5 @@
+using BlastMaze.Game;
+
 namespace BlastMaze.Desktop.Tests;
 
 /// <summary>
@@ -39,6 +41,15 @@ public sealed class TextLayoutTests : IDisposable
         Assert.DoesNotContain(lines, HasHalfACharacter);
         // what is shown is the text's own start
         Assert.StartsWith(lines[0].TrimEnd('\u2026').TrimEnd(), text);
+    }
+
+    [Fact]
+    public void Every_key_and_pad_button_name_fits_beside_the_boost_icon_at_a_size_still_read()
+    {
+        const int Size = 18, Room = 58; // the boost button's key label
+        var names = Enum.GetValues<KeyCode>().Where(k => !ActionBindings.IsReserved(k)).Select(ControlNames.Key)
+            .Concat(Enum.GetValues<PadButton>().Where(b => b is not (PadButton.None or PadButton.Count)).Select(ControlNames.Pad));
+        Assert.All(names, name => Assert.True(_text.FittedSize(name, true, Size, Room) >= 8, $"\"{name}\" is drawn below 8 px"));
     }
 
     [Theory]

@@ -28,6 +28,27 @@ public sealed class BindingsTests
     }
 
     [Fact]
+    public void A_boost_buttons_key_name_follows_the_binding_and_keeps_clear_of_the_icon()
+    {
+        using var match = new MatchFixture(Board);
+        var button = match.Host.Find("SeeThroughButton")!.transform;
+        var label = button.Find("Key")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal("Z", label.text);
+        Assert.Equal(BindResult.Bound, ActionBindings.Current.BindKey(GameAction.SeeThrough, KeyCode.Backspace, out _));
+        match.Host.Step();
+        Assert.Equal("BACKSPACE", label.text);
+        // a long name is drawn smaller within the label's room, and that room starts where the icon ends
+        Assert.True(label.shrinkToFit);
+        static (float Left, float Right) Span(Transform t)
+        {
+            var r = t.gameObject.GetComponent<RectTransform>()!;
+            return (r.anchoredPosition.X - r.sizeDelta.X / 2, r.anchoredPosition.X + r.sizeDelta.X / 2);
+        }
+        Assert.True(Span(button.Find("Key")!).Left >= Span(button.Find("Icon")!).Right);
+        Assert.True(Span(button.Find("Key")!).Right <= button.gameObject.GetComponent<RectTransform>()!.sizeDelta.X);
+    }
+
+    [Fact]
     public void The_first_pad_plays_and_the_others_do_not()
     {
         using var match = new MatchFixture(Board);

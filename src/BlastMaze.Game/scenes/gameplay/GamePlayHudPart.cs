@@ -17,6 +17,7 @@ internal static class GamePlayHudPart
     private const float BoostLeft = 944;
     private const float BoostWidth = 104;
     private const float BoostStep = 116;
+    private const float BoostKeyWidth = 58;
 
     public static void Build(GamePlayContext ctx)
     {
@@ -87,8 +88,10 @@ internal static class GamePlayHudPart
         label.Label = hint;
         var picture = UiFactory.CreateImage("Icon", button.transform, UiFactory.Art(icon), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(42, 42));
         picture.raycastTarget = false;
-        var key = UiFactory.CreateText("Key", button.transform, "", 18, new Vector2(0, 0.5f), new Vector2(62, 10), new Vector2(40, 24));
+        // the key's name over the stock, between the icon and the edge; a long one ("BACKSPACE") is drawn smaller to keep there
+        var key = UiFactory.CreateText("Key", button.transform, "", 18, new Vector2(0, 0.5f), new Vector2(46 + BoostKeyWidth / 2, 10), new Vector2(BoostKeyWidth, 24));
         key.raycastTarget = false;
+        key.shrinkToFit = true;
         key.color = new Color(1f, 0.85f, 0.3f, 1f);
         var stock = UiFactory.CreateText(countName, button.transform, "0", 22, new Vector2(0, 0.5f), new Vector2(80, -8), new Vector2(44, 28));
         stock.raycastTarget = false;
