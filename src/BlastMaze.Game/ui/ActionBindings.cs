@@ -48,6 +48,7 @@ public sealed class ActionBindings
                     var victim = Stored(keyHolder, static x => x.Key) && keyHolder > action ? keyHolder : action;
                     Debug.LogWarning($"Preference \"{KeyPref(victim)}\" holds {b.Key}, which {(victim == action ? keyHolder : action)} has too; {victim} keeps its default key.");
                     _bindings[(int)victim] = _bindings[(int)victim] with { Key = Defaults[(int)victim].Key };
+                    _prefs.DeleteKey(KeyPref(victim)); // kept as shown, so a later change elsewhere cannot bring the old key back
                     changed = true;
                 }
                 b = _bindings[(int)action];
@@ -56,6 +57,7 @@ public sealed class ActionBindings
                     var victim = Stored(padHolder, static x => x.Pad) && padHolder > action ? padHolder : action;
                     Debug.LogWarning($"Preference \"{PadPref(victim)}\" holds {b.Pad}, which {(victim == action ? padHolder : action)} has too; {victim} keeps its default button.");
                     _bindings[(int)victim] = _bindings[(int)victim] with { Pad = Defaults[(int)victim].Pad };
+                    _prefs.DeleteKey(PadPref(victim));
                     changed = true;
                 }
             }

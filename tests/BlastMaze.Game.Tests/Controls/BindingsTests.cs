@@ -129,6 +129,9 @@ public sealed class BindingsTests
         var b = ActionBindings.Current.Get(action);
         Assert.Equal(expected, pref.EndsWith(".Key", StringComparison.Ordinal) ? b.Key.ToString() : b.Pad.ToString());
         Assert.Equal(0, host.Engine.ExceptionCount);
+
+        // the file now says what the page shows: freeing the key later does not bring it back at the next start
+        if (stored != "None") Assert.False(PlayerPrefs.HasKey(pref));
     }
 
     [Fact]
