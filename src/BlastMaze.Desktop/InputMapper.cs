@@ -6,7 +6,7 @@ namespace BlastMaze.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse and up to four gamepads once a frame into the game's input snapshot.
-/// Keys: arrows, Space, Escape, Enter (as Return), letters, digits, Shift and Control. The mouse is
+/// Keys: arrows, Space, Escape, Enter (as Return), letters, digits, Shift, Control, F11 and F12. The mouse is
 /// touch 0, its position turned to the lower-left origin the game uses. Each gamepad's buttons are
 /// its own input (the game binds them to actions); the left stick counts as the D-pad. A key pressed and released between two frames is
 /// caught from the window's key events and reported as tapped, so a quick tap is never lost; a held
@@ -25,7 +25,7 @@ public sealed class InputMapper
         (XnaKeys.Up, KeyCode.UpArrow), (XnaKeys.Down, KeyCode.DownArrow),
         (XnaKeys.Left, KeyCode.LeftArrow), (XnaKeys.Right, KeyCode.RightArrow),
         (XnaKeys.Space, KeyCode.Space), (XnaKeys.Escape, KeyCode.Escape), (XnaKeys.Enter, KeyCode.Return),
-        (XnaKeys.Tab, KeyCode.Tab), (XnaKeys.Back, KeyCode.Backspace), (XnaKeys.F11, KeyCode.F11),
+        (XnaKeys.Tab, KeyCode.Tab), (XnaKeys.Back, KeyCode.Backspace), (XnaKeys.F11, KeyCode.F11), (XnaKeys.F12, KeyCode.F12),
         (XnaKeys.A, KeyCode.A), (XnaKeys.B, KeyCode.B), (XnaKeys.D, KeyCode.D), (XnaKeys.S, KeyCode.S),
         (XnaKeys.W, KeyCode.W), (XnaKeys.X, KeyCode.X), (XnaKeys.Z, KeyCode.Z),
         (XnaKeys.C, KeyCode.C), (XnaKeys.E, KeyCode.E), (XnaKeys.F, KeyCode.F), (XnaKeys.G, KeyCode.G), (XnaKeys.H, KeyCode.H),

@@ -108,8 +108,8 @@ public sealed class ActionBindings
     private static bool InMenus(GameAction a) => a is GameAction.WalkUp or GameAction.WalkDown or GameAction.WalkLeft or GameAction.WalkRight
         or GameAction.Pause or GameAction.Confirm;
 
-    /// <summary>The keys the window keeps for itself (F11 is fullscreen).</summary>
-    public static bool IsReserved(KeyCode key) => key is KeyCode.None or KeyCode.F11 or KeyCode.Count;
+    /// <summary>The keys the window keeps for itself (F11 is fullscreen, F12 a screenshot).</summary>
+    public static bool IsReserved(KeyCode key) => key is KeyCode.None or KeyCode.F11 or KeyCode.F12 or KeyCode.Count;
 
     /// <summary>Binds a key to the action unless another action used with it has the key (<paramref name="holder"/> tells which).</summary>
     public BindResult BindKey(GameAction action, KeyCode key, out GameAction holder)

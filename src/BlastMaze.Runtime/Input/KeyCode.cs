@@ -13,5 +13,6 @@ public enum KeyCode
     C, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, Y,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     LeftShift, RightShift, LeftControl, RightControl,
+    F12,
     Count,
 }

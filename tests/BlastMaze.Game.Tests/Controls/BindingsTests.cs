@@ -73,6 +73,7 @@ public sealed class BindingsTests
     [InlineData(GameAction.Confirm, KeyCode.Space, BindResult.Bound, GameAction.Confirm)] // the bomb key does nothing in menus
     [InlineData(GameAction.Bomb, KeyCode.Return, BindResult.Bound, GameAction.Bomb)]
     [InlineData(GameAction.Bomb, KeyCode.F11, BindResult.Reserved, GameAction.Bomb)]
+    [InlineData(GameAction.Pause, KeyCode.F12, BindResult.Reserved, GameAction.Pause)]
     public void A_key_another_action_uses_at_the_same_time_is_refused(GameAction action, KeyCode key, BindResult expected, GameAction holder)
     {
         using var host = GameHosts.Create();
@@ -100,6 +101,7 @@ public sealed class BindingsTests
     [InlineData("7")]
     [InlineData("Nope")]
     [InlineData("F11")]
+    [InlineData("F12")]
     [InlineData("Count")]
     [InlineData("space")]
     public void A_stored_key_that_is_no_key_reads_as_the_default(string stored)
