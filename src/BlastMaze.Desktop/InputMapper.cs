@@ -69,6 +69,9 @@ public sealed class InputMapper
     public const float WheelUnitsPerNotch = 120f;
     private int? _lastWheel;
 
+    /// <summary>The window's own keys (fullscreen, screenshot): pressing them is not playing with the keyboard, so a screenshot shows the controls as they were.</summary>
+    private static bool IsWindowKey(KeyCode code) => code is KeyCode.F11 or KeyCode.F12;
+
     /// <summary>The game code of a MonoGame key, or None.</summary>
     public static KeyCode Map(XnaKeys key)
     {
@@ -127,9 +130,9 @@ public sealed class InputMapper
             if (keyboard.IsKeyDown(key))
             {
                 s.Held[(int)code] = true;
-                keyWentDown |= !_keyWasHeld[(int)code];
+                keyWentDown |= !_keyWasHeld[(int)code] && !IsWindowKey(code);
             }
-        for (int i = 0; i < _wentDown.Length; i++) keyWentDown |= _wentDown[i];
+        for (int i = 0; i < _wentDown.Length; i++) keyWentDown |= _wentDown[i] && !IsWindowKey((KeyCode)i);
         Array.Copy(s.Held, _keyWasHeld, _keyWasHeld.Length);
         if (alt && s.Held[(int)KeyCode.Return]) _enterForWindow = true;
         bool padUsed = false;

@@ -196,6 +196,24 @@ public sealed class InputMapperTests
         Assert.Empty(HeldButtons(s, 1));
     }
 
+    [Fact]
+    public void The_windows_own_keys_leave_the_last_device_as_it_was()
+    {
+        var mapper = new InputMapper();
+        mapper.Poll(new KeyboardState(), Pointer(100, 100), default, Width, Height);
+        Assert.Equal(InputDevice.Pointer, mapper.Poll(new KeyboardState(), Pointer(300, 300), default, Width, Height).LastDevice);
+        foreach (var key in new[] { Keys.F12, Keys.F11 })
+        {
+            mapper.OnKeyEvent(key);
+            Assert.Equal(InputDevice.Pointer, mapper.Poll(new KeyboardState(key), Pointer(300, 300), default, Width, Height).LastDevice);
+            Assert.Equal(InputDevice.Pointer, mapper.Poll(new KeyboardState(), Pointer(300, 300), default, Width, Height).LastDevice);
+        }
+        mapper.OnKeyEvent(Keys.Space);
+        Assert.Equal(InputDevice.Keyboard, mapper.Poll(new KeyboardState(Keys.Space), Pointer(300, 300), default, Width, Height).LastDevice);
+    }
+
+    private static MouseState Pointer(int x, int y) => new(x, y, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
     /// <summary>Any pad in use (a button or the stick) is the last device until a key goes down or the mouse moves.</summary>
     [Theory]
     [InlineData(0, Buttons.LeftShoulder, 0f)]
