@@ -49,15 +49,16 @@ public static class HowToPlayBuilder
             var (icon, name, does) = Gifts[i];
             float y = 175 - 46 * i;
             UiFactory.CreateImage("Gift" + i, panel, UiFactory.Art("Sprites/UI/" + icon), UiFactory.Center, new Vector2(30, y), new Vector2(40, 40)).raycastTarget = false;
-            UiFactory.CreateText("GiftText" + i, panel, $"{name}: {does}", 20, UiFactory.Center, new Vector2(300, y), new Vector2(500, 40), TextAnchor.MiddleLeft);
+            // the texts keep inside the panel's light card: a line a little too long is drawn a little smaller
+            UiFactory.CreateText("GiftText" + i, panel, $"{name}: {does}", 20, UiFactory.Center, new Vector2(285, y), new Vector2(470, 40), TextAnchor.MiddleLeft).shrinkToFit = true;
         }
         UiFactory.CreateText("BoostsTitle", panel, "BOOSTS FROM THE SHOP", 28, UiFactory.Center, new Vector2(270, -110), new Vector2(520, 40), TextAnchor.MiddleLeft);
         UiFactory.CreateImage("BoostSeeThrough", panel, UiFactory.Art("Sprites/UI/boost_seethrough"), UiFactory.Center, new Vector2(30, -155), new Vector2(44, 44)).raycastTarget = false;
         UiFactory.CreateText("SeeThroughText", panel, "SEE-THROUGH: every hidden gift shows through its brick for 5 seconds", 20, UiFactory.Center,
-            new Vector2(300, -155), new Vector2(500, 48), TextAnchor.MiddleLeft);
+            new Vector2(285, -155), new Vector2(470, 48), TextAnchor.MiddleLeft);
         UiFactory.CreateImage("BoostFreeze", panel, UiFactory.Art("Sprites/UI/boost_freeze"), UiFactory.Center, new Vector2(30, -210), new Vector2(44, 44)).raycastTarget = false;
         UiFactory.CreateText("FreezeText", panel, "FREEZE: every monster turns to ice and stands still for 5 seconds", 20, UiFactory.Center,
-            new Vector2(300, -210), new Vector2(500, 48), TextAnchor.MiddleLeft);
+            new Vector2(285, -210), new Vector2(470, 48), TextAnchor.MiddleLeft);
 
         page.MainButton = UiFactory.CreateButton("ButtonHowToPlayDone", panel, UiFactory.Art("Sprites/UI/btn_wide"), UiFactory.BottomCenter, new Vector2(0, 52), new Vector2(240, 72),
             page.ButtonDoneClicked, "GOT IT!");
