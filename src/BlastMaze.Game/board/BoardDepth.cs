@@ -28,4 +28,6 @@ public static class BoardDepth
 
     /// <summary>A monster's death puff, over the flame that killed it.</summary>
     public const float DieEffect = -0.00045f;
+    /// <summary>The character's fall at its death, over the flame that killed it, like a monster's puff.</summary>
+    public const float Fall = DieEffect;
 }

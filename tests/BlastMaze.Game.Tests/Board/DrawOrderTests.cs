@@ -116,4 +116,17 @@ public sealed class DrawOrderTests
         var laid = m.Cell(PlayerRow - 1, PlayerCol).Bom!;
         Assert.True(Rank(m, r => r == flame, "the flame") > Rank(m, r => Under(r, laid), "the bomb in the flame"), "the bomb hides the flame on its cell");
     }
+
+    [Fact]
+    public void A_character_that_dies_in_a_flame_shows_its_fall_over_that_flame()
+    {
+        using var m = new MatchFixture(Board);
+        m.Player.EndImmortal();
+        m.LayBomb(PlayerRow, PlayerCol);
+        m.Host.StepSeconds(BlastHelpers.Fuse + 0.1f);
+        Assert.Equal(BoardStates.None, m.Board.GetState());
+        var flame = m.FlameAt(PlayerRow, PlayerCol)!.GetComponentInChildren<SpriteRenderer>()!;
+        int fall = Rank(m, r => r.gameObject.name == "Die" && Under(r, m.Player), "the character's fall");
+        Assert.True(fall > Rank(m, r => r == flame, "the flame"), "the flame that killed the character hides its fall");
+    }
 }

@@ -54,7 +54,7 @@ internal static class GamePlayPlayerPart
             ani.AddState(new AnimationClip(((int)d).ToString(), Array.Empty<Sprite>()));
 
         var die = new GameObject("Die", root.transform);
-        die.transform.localPosition = new Vector3(0, 0, BoardDepth.Character);
+        die.transform.localPosition = new Vector3(0, 0, BoardDepth.Fall);
         die.AddComponent<SpriteRenderer>().sortingOrder = 0;
         var dieAnimator = die.AddComponent<Animator>();
         dieAnimator.AddState(content.Clip("PirateKing", "Sprites/Player/PirateKing/Die", AnimationRates.PlayerDie, loop: false));
