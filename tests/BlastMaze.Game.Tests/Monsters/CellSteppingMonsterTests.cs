@@ -92,6 +92,43 @@ public sealed class CellSteppingMonsterTests
         }
     }
 
+    [Fact]
+    public void AfterWalkingRightARefusedUpAttemptShowsTheBackStillMirroredRight()
+    {
+        using var match = new MatchFixture(Corridor);
+        var monster = match.Spawn<MonsterScript>(1, 4, GamePlayScene.StepperKind);
+        var ske = monster.GetComponentInChildren<SkeletonAnimation>()!;
+        match.Host.StepUntil(() => monster.Coll == 5 && !monster.IsComplete, 60 * 20, "the monster to stand at the right end");
+        Assert.True(monster.transform.localScale.X < 0, "not mirrored to the right after a step right");
+
+        match.Host.StepUntil(() => monster.Direct == StepDirects.Up, 600, "an attempt upward");
+        Assert.Equal("Back", ske.skeleton.SkinName);
+        Assert.True(monster.transform.localScale.X < 0, "a refused step up changed the mirror");
+    }
+
+    [Fact]
+    public void OnTheGridsEdgeTheOutsideIsAWall()
+    {
+        // open cells on the outer ring: beyond them there is no cell at all
+        using var match = new MatchFixture(new[]
+        {
+            "..###",
+            "#####",
+            "#PB##",
+            "#####",
+        });
+        var monster = match.Spawn<MonsterScript>(0, 0, GamePlayScene.PlainStepperKind);
+        bool wentOver = false;
+        for (int i = 0; i < 600; i++)
+        {
+            match.Host.Step();
+            Assert.Equal(0, monster.Row);
+            Assert.InRange(monster.Coll, 0, 1);
+            wentOver |= monster.Coll == 1;
+        }
+        Assert.True(wentOver, "never stepped to the open neighbour");
+    }
+
     private static string SkinOf(int direct) => direct switch { 1 => "Back", 3 => "Front", _ => "Side" };
 
     [Theory]
