@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BlastMaze.Desktop.Tests.Support;
 
 namespace BlastMaze.Desktop.Tests;
@@ -69,29 +68,15 @@ public sealed class BattleWindowTests : IDisposable
     public void Another_window_taking_the_focus_during_a_round_pauses_it()
     {
         _session.RequireDisplayAndTools();
-        if (DesktopSession.Which("xmessage") == null)
-        {
-            if (DesktopSession.OnCi) Assert.Fail("xmessage is missing (on Debian: apt-get install x11-utils).");
-            Skip.If(true, "xmessage is missing (x11-utils).");
-        }
+        OtherWindow.Require();
         using var run = GameRun.Start(_session, _work, new[] { "--scene", "Battle" }, SoundDevices.None(_work));
         run.WaitForLog("Scene shown: Battle");
         _xdo.WaitForWindow();
         Thread.Sleep(500);
-        var start = new ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-geometry", "+20+20", "-title", "OtherWindow", "another window" }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _session.Display;
-        using var other = Process.Start(start)!;
-        try
+        using (OtherWindow.TakeFocus(_session, _xdo))
         {
-            _xdo.FocusWindow("^OtherWindow$");
             run.WaitForLog("Battle paused");
             run.WaitForLog("Panel shown: BattlePause");
-        }
-        finally
-        {
-            other.Kill();
-            other.WaitForExit(5000);
         }
         run.Terminate();
         run.AssertCleanExit();

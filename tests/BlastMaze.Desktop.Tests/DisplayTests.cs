@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BlastMaze.Desktop.Tests.Support;
 
 namespace BlastMaze.Desktop.Tests;
@@ -83,11 +82,7 @@ public sealed class DisplayTests : IDisposable
     public void Another_window_taking_the_focus_during_play_opens_the_pause_panel()
     {
         _session.RequireDisplayAndTools();
-        if (DesktopSession.Which("xmessage") == null)
-        {
-            if (DesktopSession.OnCi) Assert.Fail("xmessage is missing (on Debian: apt-get install x11-utils).");
-            Skip.If(true, "xmessage is missing (x11-utils).");
-        }
+        OtherWindow.Require();
         // level 1 of map 1 chosen, as the level page leaves it
         using (var store = new PreferenceStore(Path.Combine(_work, "data"), new Log()))
         {
@@ -102,20 +97,8 @@ public sealed class DisplayTests : IDisposable
         Thread.Sleep(1500);
         Assert.DoesNotContain("Show full", run.Output);
 
-        var start = new ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-geometry", "+20+20", "-title", "OtherWindow", "another window" }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _session.Display;
-        using var other = Process.Start(start)!;
-        try
-        {
-            _xdo.FocusWindow("^OtherWindow$");
+        using (OtherWindow.TakeFocus(_session, _xdo))
             run.WaitForLine("Show full"); // the pause panel's opening
-        }
-        finally
-        {
-            other.Kill();
-            other.WaitForExit(5000);
-        }
         run.Terminate();
         run.AssertCleanExit();
     }
